@@ -1,0 +1,140 @@
+namespace Playroom.Platform.Rendering;
+
+/// <summary>Something drawn over (or instead of) the cameras in window pixels: UI canvases, ad overlays.</summary>
+public interface IOverlay
+{
+    /// <summary>Lower is drawn first.</summary>
+    int OverlayOrder { get; }
+    void DrawOverlay(IRenderer renderer);
+}
+
+/// <summary>
+/// The draw pass: every enabled camera in depth order draws its renderers sorted by layer and order,
+/// then the overlays draw in their order.
+/// </summary>
+public static class Graphics
+{
+    static readonly List<Renderer2D> Renderers = new();
+    static readonly List<IOverlay> Overlays = new();
+    static Renderer2D[] _sorted = new Renderer2D[64];
+    static Camera[] _cams = new Camera[8];
+    static IOverlay[] _overlaySorted = new IOverlay[8];
+    static readonly RendererComparer ByOrder = new();
+    static readonly CameraComparer ByDepth = new();
+    static readonly OverlayComparer ByOverlay = new();
+
+    public static Color ClearColor = Color.Black;
+
+    /// <summary>Per-camera hooks that draw after the camera's renderers (UI canvases in camera space).</summary>
+    public static event Action<Camera, IRenderer>? AfterCamera;
+
+    public static int RendererCount => Renderers.Count;
+
+    internal static void Register(Renderer2D r) { if (!Renderers.Contains(r)) Renderers.Add(r); }
+    internal static void Unregister(Renderer2D r) => Renderers.Remove(r);
+
+    public static void AddOverlay(IOverlay o) { if (!Overlays.Contains(o)) Overlays.Add(o); }
+    public static void RemoveOverlay(IOverlay o) => Overlays.Remove(o);
+
+    static Graphics()
+    {
+        Engine.Resetting += () => { Renderers.Clear(); Overlays.Clear(); Camera.ResetAll(); AfterCamera = null; };
+    }
+
+    /// <summary>Draws one frame.</summary>
+    public static void Render(IRenderer renderer)
+    {
+        renderer.Clear(ClearColor);
+        var cams = Camera.AllEnabled;
+        if (_cams.Length < cams.Count) _cams = new Camera[cams.Count * 2];
+        int nc = 0;
+        foreach (var c in cams) if (c.isActiveAndEnabled && c.targetTexture == null) _cams[nc++] = c;
+        Array.Sort(_cams, 0, nc, ByDepth);
+
+        if (_sorted.Length < Renderers.Count) _sorted = new Renderer2D[Renderers.Count * 2];
+        int n = Renderers.Count;
+        Renderers.CopyTo(_sorted);
+        Array.Sort(_sorted, 0, n, ByOrder);
+
+        for (int ci = 0; ci < nc; ci++)
+        {
+            var cam = _cams[ci];
+            DrawCamera(renderer, cam, n);
+        }
+
+        int no = Overlays.Count;
+        if (_overlaySorted.Length < no) _overlaySorted = new IOverlay[no * 2];
+        Overlays.CopyTo(_overlaySorted);
+        Array.Sort(_overlaySorted, 0, no, ByOverlay);
+        for (int i = 0; i < no; i++)
+        {
+            try { _overlaySorted[i].DrawOverlay(renderer); }
+            catch (Exception e) { Log.Error($"Exception drawing {_overlaySorted[i]}: {e}"); Engine.NoteException(e); }
+        }
+        Array.Clear(_sorted, 0, n);
+        Array.Clear(_cams, 0, nc);
+        Array.Clear(_overlaySorted, 0, no);
+    }
+
+    static void DrawCamera(IRenderer renderer, Camera cam, int n)
+    {
+        var px = cam.pixelRect;
+        renderer.PushClip(px);
+        if (cam.clearBackground)
+        {
+            var q = Quad.FromRect(px);
+            renderer.DrawQuad(Texture2D.White, q, Quad.UnitUV, cam.backgroundColor);
+        }
+        var view = ViewTransform.For(cam);
+        var bounds = cam.WorldBounds;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _sorted[i];
+            if (!r.isActiveAndEnabled || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            try
+            {
+                var b = r.WorldBounds;
+                if (!float.IsInfinity(b.width) && !b.Overlaps(bounds) && b.width > 0) continue;
+                r.Draw(renderer, view);
+            }
+            catch (Exception e) { Engine.Report(r, "Draw", e); }
+        }
+        AfterCamera?.Invoke(cam, renderer);
+        renderer.PopClip();
+    }
+
+    /// <summary>Draws what one camera sees into a renderer of the texture's size (render textures, software paths).</summary>
+    public static void RenderCamera(Camera cam, IRenderer renderer)
+    {
+        if (_sorted.Length < Renderers.Count) _sorted = new Renderer2D[Renderers.Count * 2];
+        int n = Renderers.Count;
+        Renderers.CopyTo(_sorted);
+        Array.Sort(_sorted, 0, n, ByOrder);
+        DrawCamera(renderer, cam, n);
+        Array.Clear(_sorted, 0, n);
+    }
+
+    sealed class RendererComparer : IComparer<Renderer2D>
+    {
+        public int Compare(Renderer2D? a, Renderer2D? b)
+        {
+            int c = a!.SortingLayerOrder.CompareTo(b!.SortingLayerOrder);
+            if (c != 0) return c;
+            c = a.sortingOrder.CompareTo(b.sortingOrder);
+            if (c != 0) return c;
+            // farther (greater z) first, as with a camera looking down +z
+            c = b.transform.position.Z.CompareTo(a.transform.position.Z);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    sealed class CameraComparer : IComparer<Camera>
+    {
+        public int Compare(Camera? a, Camera? b) => a!.depth.CompareTo(b!.depth);
+    }
+
+    sealed class OverlayComparer : IComparer<IOverlay>
+    {
+        public int Compare(IOverlay? a, IOverlay? b) => a!.OverlayOrder.CompareTo(b!.OverlayOrder);
+    }
+}
