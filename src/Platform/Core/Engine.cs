@@ -68,6 +68,7 @@ public static class Engine
         ExceptionCount = 0; LastException = null; RethrowExceptions = false;
         Input.Reset();
         SceneManager.ResetState();
+        Rendering.Graphics.ResetState();
         Resetting?.Invoke();
     }
 

@@ -36,9 +36,12 @@ public static class Graphics
     public static void AddOverlay(IOverlay o) { if (!Overlays.Contains(o)) Overlays.Add(o); }
     public static void RemoveOverlay(IOverlay o) => Overlays.Remove(o);
 
-    static Graphics()
+    internal static void ResetState()
     {
-        Engine.Resetting += () => { Renderers.Clear(); Overlays.Clear(); Camera.ResetAll(); AfterCamera = null; };
+        Renderers.Clear();
+        Overlays.Clear();
+        Camera.ResetAll();
+        AfterCamera = null;
     }
 
     /// <summary>Draws one frame.</summary>
