@@ -56,7 +56,7 @@ public static class DelayedCalls
         if (Calls.Count == 0) return;
         Scratch.Clear();
         // Call in due order so two calls due in the same frame keep their timing order.
-        foreach (var c in Calls) if (!c.Cancelled && c.Due <= Time.timeAsDouble) Scratch.Add(c);
+        foreach (var c in Calls) if (!c.Cancelled && c.Due <= Time.timeAsDouble + Routines.TimeEpsilon) Scratch.Add(c);
         if (Scratch.Count > 1) Scratch.Sort(static (a, b) => a.Due.CompareTo(b.Due));
         foreach (var c in Scratch)
         {

@@ -364,7 +364,7 @@ public static class Engine
             for (int i = DelayedDestroy.Count - 1; i >= 0; i--)
             {
                 var (o, c, at) = DelayedDestroy[i];
-                if (at > Time.timeAsDouble) continue;
+                if (at > Time.timeAsDouble + Routines.TimeEpsilon) continue;
                 DelayedDestroy.RemoveAt(i);
                 if (o != null) Destroy(o); else Destroy(c);
             }

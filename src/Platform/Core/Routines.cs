@@ -55,6 +55,9 @@ public static class Routines
     static readonly List<Routine> Active = new();
     static readonly List<Routine> Scratch = new();
 
+    /// <summary>Frame times are sums of floats; a wait due within this much is due now, so 3 x 0.1 s meets 0.3 s.</summary>
+    internal const double TimeEpsilon = 1e-5;
+
     public static int Count => Active.Count;
 
     internal static Routine Start(Behaviour owner, IEnumerator body)
@@ -115,8 +118,8 @@ public static class Routines
                 _ when endOfFrame || fixedStage => false,
                 WaitKind.None => true,
                 WaitKind.NextFrame => r.ResumeAt <= frame,
-                WaitKind.GameSeconds => Time.timeAsDouble >= r.ResumeAt,
-                WaitKind.RealSeconds => Time.realtimeSinceStartupAsDouble >= r.ResumeAt,
+                WaitKind.GameSeconds => Time.timeAsDouble >= r.ResumeAt - TimeEpsilon,
+                WaitKind.RealSeconds => Time.realtimeSinceStartupAsDouble >= r.ResumeAt - TimeEpsilon,
                 WaitKind.Instruction => !Engine.GuardFunc(r.Owner, "routine wait", () => ((IYieldInstruction)r.WaitObject!).keepWaiting, false),
                 WaitKind.Routine => ((Routine)r.WaitObject!).IsDone,
                 WaitKind.Task => ((Task)r.WaitObject!).IsCompleted,

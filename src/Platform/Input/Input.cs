@@ -42,6 +42,8 @@ public static class Input
     static readonly HashSet<Key> DownThisFrame = new();
     static readonly HashSet<Key> UpThisFrame = new();
     static readonly HashSet<Key> Changed = new();
+    static readonly List<InputEvent> Deferred = new();
+    static readonly HashSet<Key> BlockedKeys = new();
 
     public static Vector2 mousePosition => _position;
     public static Vector2 mouseDelta => _position - _lastPosition;
@@ -105,40 +107,49 @@ public static class Input
         mouseScrollDelta = 0;
         lock (Gate)
         {
-            while (Pending.Count > 0)
+            // Events keep their order per device and per key: once the pointer (or a key) has changed this frame,
+            // its later events wait for the next frame, while other keys' events still go through.
+            int n = Pending.Count;
+            bool pointerBlocked = false;
+            Deferred.Clear();
+            BlockedKeys.Clear();
+            for (int i = 0; i < n; i++)
             {
-                var e = Pending.Peek();
+                var e = Pending.Dequeue();
                 switch (e.Kind)
                 {
                     case InputEventKind.PointerMove:
-                        // A move after this frame's press or release belongs to the next frame with the events after it.
-                        if (_pointerChanged) return;
-                        _position = e.Position;
-                        break;
                     case InputEventKind.PointerDown:
-                        if (_pointerChanged) return;
-                        _position = e.Position;
-                        if (!_held) { _held = true; _down = true; _pointerChanged = true; }
-                        break;
                     case InputEventKind.PointerUp:
-                        if (_pointerChanged) return;
+                        if (pointerBlocked || _pointerChanged)
+                        {
+                            pointerBlocked = true;
+                            Deferred.Add(e);
+                            continue;
+                        }
                         _position = e.Position;
-                        if (_held) { _held = false; _up = true; _pointerChanged = true; }
+                        if (e.Kind == InputEventKind.PointerDown && !_held) { _held = true; _down = true; _pointerChanged = true; }
+                        else if (e.Kind == InputEventKind.PointerUp && _held) { _held = false; _up = true; _pointerChanged = true; }
                         break;
                     case InputEventKind.KeyDown:
-                        if (Changed.Contains(e.Key)) return;
-                        if (Held.Add(e.Key)) { DownThisFrame.Add(e.Key); Changed.Add(e.Key); }
-                        break;
                     case InputEventKind.KeyUp:
-                        if (Changed.Contains(e.Key)) return;
-                        if (Held.Remove(e.Key)) { UpThisFrame.Add(e.Key); Changed.Add(e.Key); }
+                        if (BlockedKeys.Contains(e.Key) || Changed.Contains(e.Key))
+                        {
+                            BlockedKeys.Add(e.Key);
+                            Deferred.Add(e);
+                            continue;
+                        }
+                        if (e.Kind == InputEventKind.KeyDown) { if (Held.Add(e.Key)) { DownThisFrame.Add(e.Key); Changed.Add(e.Key); } }
+                        else if (Held.Remove(e.Key)) { UpThisFrame.Add(e.Key); Changed.Add(e.Key); }
                         break;
                     case InputEventKind.Scroll:
                         mouseScrollDelta += e.Amount;
                         break;
                 }
-                Pending.Dequeue();
             }
+            // Deferred events go back in front of anything queued meanwhile (nothing can be: we hold the lock).
+            foreach (var e in Deferred) Pending.Enqueue(e);
+            Deferred.Clear();
         }
     }
 
