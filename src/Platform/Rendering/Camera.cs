@@ -37,6 +37,7 @@ public sealed class Camera : Behaviour
     }
 
     public static IReadOnlyList<Camera> AllEnabled => Enabled;
+    internal static List<Camera> EnabledList => Enabled;
 
     protected internal override void OnEnable() { if (!Enabled.Contains(this)) Enabled.Add(this); }
     protected internal override void OnDisable() => Enabled.Remove(this);

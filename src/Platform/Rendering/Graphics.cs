@@ -48,7 +48,7 @@ public static class Graphics
     public static void Render(IRenderer renderer)
     {
         renderer.Clear(ClearColor);
-        var cams = Camera.AllEnabled;
+        var cams = Camera.EnabledList;
         if (_cams.Length < cams.Count) _cams = new Camera[cams.Count * 2];
         int nc = 0;
         foreach (var c in cams) if (c.isActiveAndEnabled && c.targetTexture == null) _cams[nc++] = c;
