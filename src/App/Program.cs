@@ -2,9 +2,5 @@ namespace Playroom;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Playroom");
-        return 0;
-    }
+    public static int Main(string[] args) => AppStart.Run(args, Console.Out, Console.Error);
 }

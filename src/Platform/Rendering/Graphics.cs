@@ -22,6 +22,10 @@ public static class Graphics
     static readonly RendererComparer ByOrder = new();
     static readonly CameraComparer ByDepth = new();
     static readonly OverlayComparer ByOverlay = new();
+    // Array.Sort with an IComparer wraps it in a new delegate on every call (64 bytes a frame); span sorts take these as they are.
+    static readonly Comparison<Renderer2D> ByOrderCompare = ByOrder.Compare;
+    static readonly Comparison<Camera> ByDepthCompare = ByDepth.Compare;
+    static readonly Comparison<IOverlay> ByOverlayCompare = ByOverlay.Compare;
 
     public static Color ClearColor = Color.Black;
 
@@ -52,12 +56,12 @@ public static class Graphics
         if (_cams.Length < cams.Count) _cams = new Camera[cams.Count * 2];
         int nc = 0;
         foreach (var c in cams) if (c.isActiveAndEnabled && c.targetTexture == null) _cams[nc++] = c;
-        Array.Sort(_cams, 0, nc, ByDepth);
+        _cams.AsSpan(0, nc).Sort(ByDepthCompare);
 
         if (_sorted.Length < Renderers.Count) _sorted = new Renderer2D[Renderers.Count * 2];
         int n = Renderers.Count;
         Renderers.CopyTo(_sorted);
-        Array.Sort(_sorted, 0, n, ByOrder);
+        _sorted.AsSpan(0, n).Sort(ByOrderCompare);
 
         for (int ci = 0; ci < nc; ci++)
         {
@@ -68,7 +72,7 @@ public static class Graphics
         int no = Overlays.Count;
         if (_overlaySorted.Length < no) _overlaySorted = new IOverlay[no * 2];
         Overlays.CopyTo(_overlaySorted);
-        Array.Sort(_overlaySorted, 0, no, ByOverlay);
+        _overlaySorted.AsSpan(0, no).Sort(ByOverlayCompare);
         for (int i = 0; i < no; i++)
         {
             try { _overlaySorted[i].DrawOverlay(renderer); }
@@ -112,7 +116,7 @@ public static class Graphics
         if (_sorted.Length < Renderers.Count) _sorted = new Renderer2D[Renderers.Count * 2];
         int n = Renderers.Count;
         Renderers.CopyTo(_sorted);
-        Array.Sort(_sorted, 0, n, ByOrder);
+        _sorted.AsSpan(0, n).Sort(ByOrderCompare);
         DrawCamera(renderer, cam, n);
         Array.Clear(_sorted, 0, n);
     }

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Playroom;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class AppOptions
+{
+    /// <summary>Frames the headless host runs when neither --frames nor --seconds is given.</summary>
+    public const int DefaultHeadlessFrames = 120;
+
+    public bool Headless, Bench, Help;
+    public int? Frames, Seed;
+    public float? Seconds;
+    public string? Scene, DataDir, Screenshot, CheckScreenshot;
+
+    public const string Usage = """
+        Usage: Playroom [options]
+
+          --headless            run without a window (120 frames unless --frames or --seconds)
+          --frames N            stop after N frames
+          --seconds S           stop after S seconds (game seconds headless, real seconds in the window)
+          --scene NAME          start in scene NAME instead of the first one
+          --data-dir DIR        keep settings, progress and logs in DIR
+          --seed N              fix the random source (repeatable runs)
+          --screenshot PATH     save the last frame drawn as PNG at exit (window only)
+          --bench               measure every scene and the engine (runs headless)
+          --check-screenshot P  exit 0 when the PNG at P shows a picture, 1 when it is blank or unreadable
+          --help                show this text
+
+        Exit codes: 0 done, 1 an error was logged (headless) or the picture is blank, 2 bad command line.
+        """;
+
+    /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a message for the user.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--bench": o.Bench = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames": o.Frames = PositiveInt(a, Value(args, ref i)); break;
+                case "--seconds": o.Seconds = PositiveFloat(a, Value(args, ref i)); break;
+                case "--seed": o.Seed = Int(a, Value(args, ref i)); break;
+                case "--scene": o.Scene = Value(args, ref i); break;
+                case "--data-dir": o.DataDir = Value(args, ref i); break;
+                case "--screenshot": o.Screenshot = Value(args, ref i); break;
+                case "--check-screenshot": o.CheckScreenshot = Value(args, ref i); break;
+                default: throw new CommandLineException($"unknown option '{a}'");
+            }
+        }
+        if (o.Frames != null && o.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
+        if (o.Screenshot != null && (o.Headless || o.Bench)) throw new CommandLineException("--screenshot needs the window; drop --headless");
+        return o;
+    }
+
+    /// <summary>The benchmark and the frame limits without a window all run headless.</summary>
+    public bool RunsHeadless => Headless || Bench;
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        // An option name where a value belongs is a missing value, not a file called "--frames".
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{option} needs a value");
+        return args[++i];
+    }
+
+    static int Int(string option, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n
+            : throw new CommandLineException($"{option} wants a whole number, not '{v}'");
+
+    static int PositiveInt(string option, string v)
+    {
+        int n = Int(option, v);
+        return n > 0 ? n : throw new CommandLineException($"{option} must be at least 1");
+    }
+
+    static float PositiveFloat(string option, string v)
+    {
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
+            throw new CommandLineException($"{option} wants a number of seconds, not '{v}'");
+        return f > 0 ? f : throw new CommandLineException($"{option} must be more than 0");
+    }
+}
+
+public sealed class CommandLineException : Exception
+{
+    public CommandLineException(string message) : base(message) { }
+}

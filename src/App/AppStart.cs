@@ -1,0 +1,92 @@
+using Playroom.Bench;
+using Playroom.Platform;
+using Playroom.Platform.Hosts;
+
+namespace Playroom;
+
+/// <summary>
+/// Start-up: the data dir, the log file, the store, the random seed and the scenes, then the window
+/// (or the headless host, or the benchmark). Returns the process exit code.
+/// </summary>
+public static class AppStart
+{
+    public const int Ok = 0, Failed = 1, BadCommandLine = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        AppOptions options;
+        try { options = AppOptions.Parse(args); }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"Playroom: {e.Message}");
+            stderr.WriteLine("Try --help.");
+            return BadCommandLine;
+        }
+        if (options.Help) { stdout.WriteLine(AppOptions.Usage); return Ok; }
+        if (options.CheckScreenshot != null) return CheckScreenshot(options.CheckScreenshot, stdout, stderr);
+
+        if (options.DataDir != null) DataDir.Set(options.DataDir);
+        string dataDir;
+        try { dataDir = DataDir.Ensure(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Playroom: the data folder '{DataDir.Path}' cannot be made: {e.Message}");
+            return Failed;
+        }
+        Log.OpenFile(Path.Combine(dataDir, "playroom.log"));
+        try
+        {
+            Log.Info($"Playroom starting; data in {dataDir}");
+            Prefs.Open(dataDir);
+            if (options.Seed is int seed) Rng.SetSeed(seed);
+            AppScenes.RegisterAll();
+            if (options.Scene != null && !SceneManager.Exists(options.Scene))
+            {
+                stderr.WriteLine($"Playroom: no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.Scenes.Select(s => s.name))}");
+                return BadCommandLine;
+            }
+            if (options.Bench) return Benchmarks.Run(stdout);
+            return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static string FirstScene(AppOptions o) => o.Scene ?? SceneManager.Get(0)!.name;
+
+    static int RunHeadless(AppOptions o)
+    {
+        int exceptions;
+        using (var host = new HeadlessHost())
+        {
+            host.Load(FirstScene(o));
+            if (o.Seconds is float s) host.StepSeconds(s);
+            else host.Step(o.Frames ?? AppOptions.DefaultHeadlessFrames);
+            // Read before the host's quit and reset clear the count.
+            exceptions = Engine.ExceptionCount;
+        }
+        Prefs.Save();
+        if (exceptions > 0) Log.Error($"Headless run ended with {exceptions} exception(s) logged");
+        return exceptions > 0 ? Failed : Ok;
+    }
+
+    static int RunWindow(AppOptions o)
+    {
+        var host = new WindowHost { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
+        SceneManager.LoadNow(FirstScene(o));
+        host.Run();
+        return Ok;
+    }
+
+    static int CheckScreenshot(string path, TextWriter stdout, TextWriter stderr)
+    {
+        var facts = Screenshot.Inspect(path);
+        if (facts == null) { stderr.WriteLine($"Playroom: '{path}' is missing or not a picture"); return Failed; }
+        var f = facts.Value;
+        stdout.WriteLine($"{path}: {f.Width}x{f.Height}, {(f.DistinctColors >= 4096 ? "4096+" : f.DistinctColors.ToString())} colours");
+        if (f.Blank) { stderr.WriteLine($"Playroom: '{path}' is blank (one colour)"); return Failed; }
+        return Ok;
+    }
+}
