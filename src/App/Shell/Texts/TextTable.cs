@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Texts;
+
+/// <summary>
+/// A localised table: language to code to text, built from a "Code,&lt;language&gt;,..." resource. Shared by the
+/// app table and the parental one, which differ only in their languages.
+/// </summary>
+public abstract class TextTable<TLanguage> where TLanguage : struct, Enum
+{
+    public const string NotFoundSuffix = " Key Not Found";
+    public const string EmptyText = "NoTextFound";
+
+    public readonly Dictionary<TLanguage, Dictionary<string, string>> texts_ = new();
+
+    protected TextTable(string csvFile)
+    {
+        var rows = CSVReader.ReadCells(csvFile);
+        if (rows.Count == 0) return;
+        foreach (var column in rows[0].Keys)
+        {
+            if (column == "Code") continue;
+            // A header that is not a language of this table is no column of it.
+            if (!Enum.TryParse(column, ignoreCase: false, out TLanguage lang) || !Enum.IsDefined(lang)) continue;
+            var map = new Dictionary<string, string>(rows.Count, StringComparer.Ordinal);
+            foreach (var row in rows)
+            {
+                if (!row.TryGetValue("Code", out var code) || !row.TryGetValue(column, out var text)) continue;
+                map[code] = text;
+            }
+            texts_[lang] = map;
+        }
+    }
+
+    /// <summary>The text of <paramref name="code"/>; "code Key Not Found" when missing, "NoTextFound" when empty.</summary>
+    public string GetText(int language, string code)
+    {
+        var lang = (TLanguage)Enum.ToObject(typeof(TLanguage), language);
+        string result = texts_.TryGetValue(lang, out var map) && map.TryGetValue(code, out var text) ? text : code + NotFoundSuffix;
+        return result.Length == 0 ? EmptyText : result;
+    }
+
+    public static string FormatText(string text) => text.Replace("<br>", "\r\n", StringComparison.Ordinal);
+
+    /// <summary>The device's language name, replaceable so tests can play any device.</summary>
+    public static Func<string> SystemLanguageName { get; set; } = DefaultLanguageName;
+
+    public static string DefaultLanguageName() => CultureInfo.CurrentUICulture.EnglishName;
+
+    /// <summary>Spanish 1, French 2, Portuguese 3, Italian 4, anything else 0.</summary>
+    public static int GetSystemLanguage()
+    {
+        string name = SystemLanguageName() ?? "";
+        if (name.Contains("Spanish", StringComparison.Ordinal)) return 1;
+        if (name.Contains("French", StringComparison.Ordinal)) return 2;
+        if (name.Contains("Portuguese", StringComparison.Ordinal)) return 3;
+        if (name.Contains("Italian", StringComparison.Ordinal)) return 4;
+        return 0;
+    }
+}

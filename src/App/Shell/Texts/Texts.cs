@@ -1,0 +1,9 @@
+namespace Texts;
+
+/// <summary>The app's table "Texts": EN, ES, FR, PT, IT, RU.</summary>
+public sealed class Texts : TextTable<LanguageCode>
+{
+    public const string ResourceName = "Texts";
+
+    public Texts(string csvFile) : base(csvFile) { }
+}
