@@ -1,0 +1,16 @@
+namespace Orvanta;
+
+/// <summary>
+/// What only the first network offers. The facade uses it only while the chosen network's
+/// <see cref="IAdsSystem.NetworkName"/> is <see cref="AdNetwork.ADMOB"/>.
+/// </summary>
+public interface IAdmobAdsSystem : IAdsSystem
+{
+    /// <summary>True when a rewarded interstitial is held and can be shown.</summary>
+    bool IsRewardedInterstitialAdLoaded();
+    void ShowRewardedInterstitial();
+    bool IsAppOpenAdLoaded();
+    void ShowAppOpenAd();
+    /// <summary>When set, the next attempt to show an app-open ad (as on a return to the foreground) is cancelled once.</summary>
+    bool AppPausedInternally { get; set; }
+}
