@@ -180,11 +180,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     GpuFont FontFor(FontAsset font)
     {
         if (font.HostData is GpuFont ready) return ready;
-        var codepoints = font.Codepoints.ToArray();
-        var f = Raylib.LoadFontFromMemory(".ttf", font.Data, font.BaseSize, codepoints, codepoints.Length);
-        if (f.Texture.Id == 0) Log.Error($"Font '{font.name}' could not be built for the window; text falls back to Raylib's own font");
-        else Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        var gpu = f.Texture.Id == 0 ? new GpuFont { Font = Raylib.GetFontDefault() } : new GpuFont { Font = f, Owned = true };
+        var f = default(Font);
+        if (font.Data.Length > 0)
+        {
+            var codepoints = font.Codepoints.ToArray();
+            f = Raylib.LoadFontFromMemory(".ttf", font.Data, font.BaseSize, codepoints, codepoints.Length);
+        }
+        // Raylib answers a font it cannot read with its own built-in one, which must not be unloaded as ours.
+        bool ours = f.Texture.Id != 0 && f.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        if (ours) Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        else Log.Error($"Font '{font.name}' could not be built for the window; its text shows in Raylib's own font");
+        var gpu = ours ? new GpuFont { Font = f, Owned = true } : new GpuFont { Font = Raylib.GetFontDefault() };
         font.HostData = gpu;
         _fonts.Add(font);
         return gpu;

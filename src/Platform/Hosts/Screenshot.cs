@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Texture2D = Playroom.Platform.Rendering.Texture2D;
 
 namespace Playroom.Platform.Hosts;
 
@@ -40,8 +41,8 @@ public static class Screenshot
         return ok;
     }
 
-    /// <summary>Reads a PNG (no window needed); null when it cannot be read.</summary>
-    public static unsafe PictureFacts? Inspect(string path)
+    /// <summary>Reads a PNG (no window needed) as a texture, so its pixels can be asked with y up; null when unreadable.</summary>
+    public static unsafe Texture2D? Load(string path)
     {
         if (!File.Exists(path)) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,20 +50,22 @@ public static class Screenshot
         if (image.Width <= 0 || image.Height <= 0) return null;
         try
         {
-            var colors = Raylib.LoadImageColors(image);
-            try
-            {
-                var seen = new HashSet<uint>();
-                int n = image.Width * image.Height;
-                for (int i = 0; i < n && seen.Count < DistinctCap; i++)
-                {
-                    var c = colors[i];
-                    seen.Add((uint)c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24);
-                }
-                return new PictureFacts(image.Width, image.Height, seen.Count);
-            }
-            finally { Raylib.UnloadImageColors(colors); }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new Texture2D(image.Width, image.Height, rgba, Path.GetFileName(path));
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>The size and colour count of a saved picture; null when it cannot be read.</summary>
+    public static PictureFacts? Inspect(string path)
+    {
+        var picture = Load(path);
+        if (picture == null) return null;
+        var seen = new HashSet<uint>();
+        var px = picture.Pixels;
+        for (int i = 0; i < px.Length && seen.Count < DistinctCap; i += 4)
+            seen.Add(BitConverter.ToUInt32(px, i));
+        return new PictureFacts(picture.width, picture.height, seen.Count);
     }
 }

@@ -1,0 +1,29 @@
+using Playroom.Platform;
+
+namespace Playroom.Tests.Hosts;
+
+/// <summary>Runs the app's entry in this process with a fresh data dir, and puts the shared state back after.</summary>
+public sealed class AppRun : IDisposable
+{
+    public string DataDir { get; } = Directory.CreateTempSubdirectory("playroom-app-").FullName;
+    public StringWriter Out { get; } = new();
+    public StringWriter Err { get; } = new();
+    public string LogText => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
+    public string LogPath => Path.Combine(DataDir, "playroom.log");
+
+    public int Run(params string[] args)
+    {
+        bool stderr = Log.ToStderr;
+        Log.ToStderr = false;
+        try { return AppStart.Run(args.Concat(new[] { "--data-dir", DataDir }).ToArray(), Out, Err); }
+        finally { Log.ToStderr = stderr; }
+    }
+
+    public void Dispose()
+    {
+        Platform.DataDir.Reset();
+        SceneManager.ClearRegistry();
+        Engine.Reset();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
