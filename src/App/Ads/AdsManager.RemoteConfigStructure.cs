@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Orvanta;
 
@@ -28,7 +29,7 @@ public partial class AdsManager
 
         // Names are matched exactly and numbers strictly (no quoted numbers, no fractions in int fields),
         // so a half-written remote value falls back to the defaults instead of half-applying.
-        static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+        static readonly JsonSerializerOptions Json = new() { IncludeFields = true, Converters = { new WholeNumber() } };
 
         /// <summary>Clamps the seven time and memory fields at 0; the gap, the incident action and the menu order stay as read.</summary>
         public void RemoveNegatives()
@@ -57,14 +58,31 @@ public partial class AdsManager
             try
             {
                 var read = JsonSerializer.Deserialize<RemoteConfigStructure>(text, Json);
-                failure = read == null ? "not a JSON object" : null;
-                return read;
+                failure = read == null ? "not a JSON object"
+                    // A number too large for the field reads as infinity, which would hold back every interstitial.
+                    : !float.IsFinite(read.TimeBetweenFullScreenAds) ? "TimeBetweenFullScreenAds out of range"
+                    : null;
+                return failure == null ? read : null;
             }
             catch (JsonException e)
             {
                 failure = e.Message;
                 return null;
             }
+        }
+
+        /// <summary>An int field takes a whole number in any JSON spelling (5, 5.0, 5e0) and refuses fractions.</summary>
+        sealed class WholeNumber : JsonConverter<int>
+        {
+            public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+            {
+                if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"{reader.TokenType} where a whole number belongs");
+                if (reader.TryGetInt32(out int whole)) return whole;
+                if (reader.TryGetDecimal(out decimal d) && d == decimal.Truncate(d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+                throw new JsonException("not a whole number in the int range");
+            }
+
+            public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
         }
     }
 }

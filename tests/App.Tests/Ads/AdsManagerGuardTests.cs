@@ -79,9 +79,7 @@ public class AdsManagerGuardTests : AdsTestHost
     [Fact]
     public void A_banner_reset_holds_the_banner_back_but_keeps_the_wish()
     {
-        var facade = NewFacade();
-        var network = new RecordingAdsSystem(AdNetwork.ADMOB, initialized: true);
-        facade.RegisterAdsSystem(network);
+        var (facade, network) = FacadeWith(AdNetwork.ADMOB);
         facade.IsBannerResetRunning = true;
         network.Calls.Clear();
 

@@ -26,6 +26,16 @@ public abstract class AdsTestHost : IDisposable
         return holder.AddComponent(new AdsManager { config = config ?? new AdsConfig() });
     }
 
+    /// <summary>An app facade with a recording network of that kind registered (calls made so far forgotten).</summary>
+    internal static (AdsManager Facade, RecordingAdsSystem Network) FacadeWith(AdNetwork kind, bool initialized = true)
+    {
+        var facade = NewFacade();
+        var network = new RecordingAdsSystem(kind, initialized);
+        facade.RegisterAdsSystem(network);
+        network.Calls.Clear();
+        return (facade, network);
+    }
+
     protected static string[] AdLines() =>
         Log.Lines.Where(l => l.Text.StartsWith('[')).Select(l => l.Text).ToArray();
 }
