@@ -1,0 +1,204 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Playroom.Platform.Rendering;
+using static Playroom.Platform.Physics.PhysicsMath;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Playroom.Platform.Physics;
+
+/// <summary>
+/// World settings and queries of the 2D physics. Layer masks are bit masks of <see cref="GameObject.layer"/>
+/// (see <see cref="Layers.GetMask"/>). Queries see the shapes as of the last physics step or collider change.
+/// </summary>
+public static class Physics2D
+{
+    public const int IgnoreRaycastLayer = 1 << 2;
+    public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
+    public const int AllLayers = ~0;
+    static readonly Vector2 DefaultGravity = new(0, -9.81f);
+
+    static readonly int[] IgnoredLayers = new int[32];
+    static readonly HashSet<(int, int)> IgnoredPairs = new();
+
+    static Physics2D()
+    {
+        Engine.Resetting += () =>
+        {
+            PhysicsWorld2D.Drop();
+            gravity = DefaultGravity;
+            queriesHitTriggers = true;
+            queriesStartInColliders = true;
+            Array.Clear(IgnoredLayers);
+            IgnoredPairs.Clear();
+        };
+    }
+
+    /// <summary>Metres per second squared; (0, -9.81) by default.</summary>
+    public static Vector2 gravity { get; set; } = DefaultGravity;
+
+    /// <summary>Whether ray casts and overlaps report triggers (on by default).</summary>
+    public static bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Whether a ray that starts inside a collider reports it; see <see cref="Raycast"/>.</summary>
+    public static bool queriesStartInColliders { get; set; } = true;
+
+    /// <summary>Milliseconds the last physics step took (0 before the world exists).</summary>
+    public static double LastStepMs => PhysicsWorld2D.Existing?.LastStepMs ?? 0;
+
+    // ------------------------------------------------------------------ collision rules
+
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31) { Log.Error($"IgnoreLayerCollision: no layer {layer1} or {layer2}"); return; }
+        if (ignore) { IgnoredLayers[layer1] |= 1 << layer2; IgnoredLayers[layer2] |= 1 << layer1; }
+        else { IgnoredLayers[layer1] &= ~(1 << layer2); IgnoredLayers[layer2] &= ~(1 << layer1); }
+    }
+
+    public static void IgnoreLayerCollision(string layer1, string layer2, bool ignore = true) =>
+        IgnoreLayerCollision(Layers.NameToLayer(layer1), Layers.NameToLayer(layer2), ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        layer1 is >= 0 and < 32 && layer2 is >= 0 and < 32 && (IgnoredLayers[layer1] & (1 << layer2)) != 0;
+
+    public static bool GetIgnoreLayerCollision(string layer1, string layer2) =>
+        GetIgnoreLayerCollision(Layers.NameToLayer(layer1), Layers.NameToLayer(layer2));
+
+    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        if (ignore) IgnoredPairs.Add(key); else IgnoredPairs.Remove(key);
+    }
+
+    public static bool GetIgnoreCollision(Collider2D a, Collider2D b) =>
+        IgnoredPairs.Contains(a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id));
+
+    internal static bool Ignores(Collider2D? a, Collider2D? b)
+    {
+        if (a == null || b == null) return false;
+        if (GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer)) return true;
+        return IgnoredPairs.Count > 0 && GetIgnoreCollision(a, b);
+    }
+
+    // ------------------------------------------------------------------ ray casts
+
+    /// <summary>
+    /// The nearest collider along the ray, or a hit that reads as false. <paramref name="direction"/> need not be
+    /// unit length; <paramref name="distance"/> is in world units along it.
+    /// A ray that starts inside a collider (a point the shape contains; edges contain none): with
+    /// <see cref="queriesStartInColliders"/> on, that collider is hit at distance 0, at the origin, with the normal
+    /// opposite to the direction; with it off, that collider is not reported at all (not even where the ray leaves it).
+    /// </summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var hits = Cast(origin, direction, distance, layerMask);
+        return hits.Count > 0 ? hits[0] : default;
+    }
+
+    /// <summary>Every collider along the ray, nearest first, with the same start-inside rule as <see cref="Raycast"/>.</summary>
+    public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Cast(origin, direction, distance, layerMask).ToArray();
+
+    /// <summary>A ray from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = DefaultRaycastLayers) =>
+        Raycast(start, end - start, (end - start).Length(), layerMask);
+
+    static List<RaycastHit2D> Cast(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        var result = new List<RaycastHit2D>();
+        if (PhysicsWorld2D.Existing is not { } w || direction.LengthSquared() < 1e-12f || !(distance >= 0)) return result;
+        var dir = Vector2.Normalize(direction);
+        // The solver needs an end point; a very long ray stands for an endless one.
+        float len = float.IsFinite(distance) ? distance : 1e5f;
+        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        if (len > 0)
+        {
+            w.World.RayCast((f, p, n, fraction) =>
+            {
+                if (f.Tag is not Collider2D c || !Accepts(c, f, layerMask)) return -1;
+                var hit = new RaycastHit2D(c, ToN(p), ToN(n), fraction * len, fraction);
+                if (!best.TryGetValue(c, out var old) || old.fraction > fraction) best[c] = hit;
+                return 1;
+            }, ToA(origin), ToA(origin + dir * len));
+        }
+        var inside = new List<Collider2D>();
+        CollectAt(w, origin, layerMask, inside);
+        foreach (var c in inside)
+        {
+            if (queriesStartInColliders) best[c] = new RaycastHit2D(c, origin, -dir, 0, 0);
+            else best.Remove(c);
+        }
+        result.AddRange(best.Values);
+        result.Sort(static (a, b) => a.fraction != b.fraction ? a.fraction.CompareTo(b.fraction) : a.collider!.Id.CompareTo(b.collider!.Id));
+        return result;
+    }
+
+    static bool Accepts(Collider2D c, Fixture f, int layerMask) =>
+        (layerMask & (1 << c.gameObject.layer)) != 0 && (queriesHitTriggers || !f.IsSensor) && f.Body.Enabled && !c.DestroyRequested;
+
+    // ------------------------------------------------------------------ overlaps
+
+    /// <summary>One collider containing the point (the earliest created), or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) => First(OverlapPointAll(point, layerMask));
+
+    public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
+    {
+        var list = new List<Collider2D>();
+        if (PhysicsWorld2D.Existing is { } w) CollectAt(w, point, layerMask, list);
+        return Sorted(list);
+    }
+
+    /// <summary>One collider touching the circle (the earliest created), or null.</summary>
+    public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = DefaultRaycastLayers) => First(OverlapCircleAll(center, radius, layerMask));
+
+    public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = DefaultRaycastLayers) =>
+        Overlap(new CircleShape(MathF.Max(radius, Collider2D.MinExtent), 1f), center, 0f, layerMask);
+
+    /// <summary>One collider touching the box of <paramref name="size"/> turned by <paramref name="angle"/> degrees, or null.</summary>
+    public static Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask = DefaultRaycastLayers) => First(OverlapBoxAll(center, size, angle, layerMask));
+
+    public static Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle, int layerMask = DefaultRaycastLayers)
+    {
+        float hx = MathF.Max(MathF.Abs(size.X) / 2, Collider2D.MinExtent), hy = MathF.Max(MathF.Abs(size.Y) / 2, Collider2D.MinExtent);
+        var v = new nkast.Aether.Physics2D.Common.Vertices { new AVec(-hx, -hy), new AVec(hx, -hy), new AVec(hx, hy), new AVec(-hx, hy) };
+        return Overlap(new PolygonShape(v, 1f), center, angle * Mathx.Deg2Rad, layerMask);
+    }
+
+    static Collider2D? First(Collider2D[] all) => all.Length > 0 ? all[0] : null;
+
+    static Collider2D[] Sorted(List<Collider2D> list)
+    {
+        list.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return list.ToArray();
+    }
+
+    static Collider2D[] Overlap(Shape shape, Vector2 center, float angle, int layerMask)
+    {
+        var list = new List<Collider2D>();
+        if (PhysicsWorld2D.Existing is not { } w) return Array.Empty<Collider2D>();
+        var xf = new ATransform(ToA(center), angle);
+        shape.ComputeAABB(out var box, ref xf, 0);
+        w.World.QueryAABB(f =>
+        {
+            if (f.Tag is not Collider2D c || list.Contains(c) || !Accepts(c, f, layerMask)) return true;
+            f.Body.GetTransform(out var xfB);
+            for (int i = 0; i < f.Shape.ChildCount; i++)
+                if (Collision.TestOverlap(shape, 0, f.Shape, i, ref xf, ref xfB)) { list.Add(c); break; }
+            return true;
+        }, ref box);
+        return Sorted(list);
+    }
+
+    static void CollectAt(PhysicsWorld2D w, Vector2 point, int layerMask, List<Collider2D> into)
+    {
+        var p = ToA(point);
+        var box = new AABB(p - new AVec(1e-4f), p + new AVec(1e-4f));
+        w.World.QueryAABB(f =>
+        {
+            if (f.Tag is Collider2D c && !into.Contains(c) && Accepts(c, f, layerMask) && f.TestPoint(ref p)) into.Add(c);
+            return true;
+        }, ref box);
+    }
+}
