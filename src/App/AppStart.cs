@@ -75,9 +75,9 @@ public static class AppStart
     static int RunWindow(AppOptions o)
     {
         var host = new WindowHost { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
-        SceneManager.LoadNow(FirstScene(o));
+        if (host.IsOpen) SceneManager.LoadNow(FirstScene(o));
         host.Run();
-        return Ok;
+        return host.IsOpen ? Ok : Failed;
     }
 
     static int CheckScreenshot(string path, TextWriter stdout, TextWriter stderr)

@@ -16,8 +16,8 @@ public sealed class WindowHost
 
     static volatile bool _quitRequested;
 
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public int Width { get; }
+    public int Height { get; }
     /// <summary>Stop after this many frames (0: run until the window closes).</summary>
     public int MaxFrames { get; init; }
     /// <summary>Stop after this many seconds of real time (0: no limit).</summary>
@@ -38,31 +38,47 @@ public sealed class WindowHost
     /// <summary>Ends the window loop after the current frame (from any thread).</summary>
     public static void RequestQuit() => _quitRequested = true;
 
-    /// <summary>Starts the engine afresh on the real clock; build the first scene after this and before <see cref="Run"/>.</summary>
-    public WindowHost()
-    {
-        Engine.Reset(new SystemClock());
-        Screen.SetSize(Width, Height);
-    }
+    readonly RaylibRenderer? _renderer;
 
-    public void Run()
+    /// <summary>
+    /// Starts the engine afresh on the real clock and opens the window and the sound device, so the first scene,
+    /// built after this and before <see cref="Run"/>, can already play sounds and size itself to the window.
+    /// </summary>
+    public WindowHost(int width = 540, int height = 960)
     {
+        Width = width; Height = height;
+        Engine.Reset(new SystemClock());
         _quitRequested = false;
+        if (DisplayProbe.WhyNoDisplay() is string why)
+        {
+            Log.Error($"The window could not be opened: {why}");
+            return;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened (is there a display?)");
-            Shutdown(null);
+            Log.Error("The window could not be opened");
             return;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Width / 3, Height / 3);
         FitToMonitor();
-        var renderer = new RaylibRenderer();
-        renderer.Init();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.currentRefreshRate = RefreshRate();
+        _renderer = new RaylibRenderer();
+        _renderer.Init();
+    }
+
+    /// <summary>False when the window could not be opened; <see cref="Run"/> then only shuts down.</summary>
+    public bool IsOpen => _renderer != null;
+
+    /// <summary>Runs frames until the window closes, a quit is requested or a limit is reached, then shuts down.</summary>
+    public void Run()
+    {
+        var renderer = _renderer;
+        if (renderer == null) { Shutdown(null); return; }
         ApplyFrameRate();
         _focused = Raylib.IsWindowFocused();
 

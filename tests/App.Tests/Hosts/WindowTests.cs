@@ -1,0 +1,91 @@
+using System.Numerics;
+using Playroom.Platform;
+using Playroom.Platform.Hosts;
+using Playroom.Platform.Rendering;
+
+namespace Playroom.Tests.Hosts;
+
+/// <summary>Only where a display exists (CI runs them under Xvfb).</summary>
+public sealed class NeedsDisplayFact : FactAttribute
+{
+    public NeedsDisplayFact()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no display (DISPLAY is not set)";
+    }
+}
+
+public class WindowTests
+{
+    [Fact]
+    public void Without_a_display_the_window_run_fails_with_a_message_instead_of_crashing()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            using var app = new AppRun();
+            Assert.Equal(AppStart.Failed, app.Run("--frames", "1"));
+            Assert.Contains("[error] The window could not be opened: no display", app.LogText);
+        }
+        finally { Environment.SetEnvironmentVariable("DISPLAY", display); }
+    }
+
+    [NeedsDisplayFact]
+    public void The_window_draws_y_up_with_textures_the_right_way_round_and_clips()
+    {
+        SceneManager.Register("Pattern", () =>
+        {
+            new GameObject("cam").AddComponent<Camera>().backgroundColor = Grey;
+            new GameObject("pattern").AddComponent<Pattern>();
+        });
+        using var app = new AppRun();
+        string shot = Path.Combine(app.DataDir, "pattern.png");
+        Assert.Equal(AppStart.Ok, app.Run("--scene", "Pattern", "--frames", "3", "--screenshot", shot));
+
+        var picture = Screenshot.Load(shot);
+        Assert.NotNull(picture);
+        Color At(int x, int y) => picture.GetPixel(x, y);
+        Assert.Equal(Color.Red, At(50, 50));                  // a quad at the bottom-left stays at the bottom
+        Assert.Equal(Color.Blue, At(250, 560));               // the texture's top row at the quad's top
+        Assert.Equal(Color.Green, At(250, 440));
+        Assert.Equal(Color.Blue, At(60, 470));                // the same texture mirrored (reversed winding) still draws
+        Assert.Equal(Yellow, At(450, 830));                   // a clockwise triangle draws too
+        Assert.True(At(370, 110).R8 > 200 && At(370, 110).B8 < 60, "per-vertex colours: red near the red corner");
+        Assert.True(At(500, 110).B8 > 200 && At(500, 110).R8 < 60, "and blue near the blue one");
+        Assert.Equal(Magenta, At(270, 300));                  // a 10-pixel line
+        Assert.Equal(Grey, At(270, 310));
+        Assert.Equal(Cyan, At(50, 750));                      // inside the nested clip
+        Assert.Equal(Grey, At(150, 750));                     // outside the inner clip, inside the outer
+        Assert.Equal(Grey, At(300, 650));
+    }
+
+    static readonly Color Grey = Color.FromBytes(51, 51, 51, 255), Yellow = Color.FromBytes(255, 255, 0, 255),
+        Magenta = Color.FromBytes(255, 0, 255, 255), Cyan = Color.FromBytes(0, 255, 255, 255);
+
+    sealed class Pattern : Behaviour, IOverlay
+    {
+        readonly Texture2D _twoRows = new(1, 2, new byte[] { 0, 0, 255, 255, 0, 255, 0, 255 }, "rows") { Smooth = false };
+        public int OverlayOrder => 0;
+        protected override void OnEnable() => Graphics.AddOverlay(this);
+        protected override void OnDisable() => Graphics.RemoveOverlay(this);
+
+        public void DrawOverlay(IRenderer r)
+        {
+            r.DrawQuad(Texture2D.White, Quad.FromRect(new RectF(0, 0, 100, 100)), Quad.UnitUV, Color.Red);
+            r.DrawQuad(_twoRows, Quad.FromRect(new RectF(200, 400, 100, 200)), Quad.UnitUV, Color.White);
+            var q = Quad.FromRect(new RectF(20, 400, 80, 80));
+            r.DrawQuad(_twoRows, new Quad(q.BR, q.BL, q.TL, q.TR), Quad.UnitUV, Color.White);
+            r.DrawTriangle(new(400, 800), new(450, 900), new(500, 800), Yellow);
+            Vector2[] tri = { new(350, 100), new(520, 100), new(435, 250) };
+            Color[] cols = { Color.Red, Color.Blue, Color.Green };
+            r.DrawTriangles(tri, cols);
+            r.DrawLine(new(0, 300), new(540, 300), 10, Magenta);
+            r.PushClip(new RectF(0, 600, 200, 300));
+            r.PushClip(new RectF(0, 700, 100, 100));
+            r.DrawQuad(Texture2D.White, Quad.FromRect(new RectF(0, 600, 540, 300)), Quad.UnitUV, Cyan);
+            r.PopClip();
+            r.PopClip();
+        }
+    }
+
+}
