@@ -59,14 +59,20 @@ public class AdsManagerLifecycleTests : AdsTestHost
     {
         AdsBootstrap.Install();
         AdsBootstrap.Install();
+        // The scene list outlives engine resets: leave it as empty as we found it for tests that read build positions.
+        SceneManager.ClearRegistry();
         SceneManager.Register("AdsLoneGame", () => new GameObject("game").AddComponent<GameStart>());
         SceneManager.Register("AdsLoneMenu", () => new GameObject("menu"));
-
-        Host.Load("AdsLoneGame");
-        var facade = AdsManager.Instance;
-        Host.Step(2);
-        SceneManager.LoadScene("AdsLoneMenu");
-        Host.Step(2);
+        AdsManager facade;
+        try
+        {
+            Host.Load("AdsLoneGame");
+            facade = AdsManager.Instance;
+            Host.Step(2);
+            SceneManager.LoadScene("AdsLoneMenu");
+            Host.Step(2);
+        }
+        finally { SceneManager.ClearRegistry(); }
 
         Assert.True(facade.IsInert);
         Assert.True(Engine.IsPersistent(facade.gameObject));
