@@ -61,7 +61,7 @@ public partial class AdsManager
         OnAdStateChanged = null;
     }
 
-    // The later parts of the start-up raise these from here.
+    // Raise points for the start-up, consent and play-time phase steps, which live in later parts of this class.
     static void RaiseConsentProcessCompleted() => Raise(OnConsentProcessCompleted);
     static void RaiseConsentFormModificationEnabled() => Raise(OnConsentFormModificationEnabled);
     static void RaiseAdPhaseChanged(AdPhase? phase) => Raise(OnAdPhaseChanged, phase);
