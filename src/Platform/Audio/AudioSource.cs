@@ -33,7 +33,7 @@ public sealed class AudioSource : Behaviour
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (_main != null) AudioSystem.SetVolume(_main, _volume);
-            foreach (var (v, scale) in _shots) AudioSystem.SetVolume(v, _volume * scale);
+            foreach (var (v, scale) in _shots) AudioSystem.SetVolume(v, ShotVolume(scale));
         }
     }
 
@@ -64,8 +64,10 @@ public sealed class AudioSource : Behaviour
         if (!CanPlay(shot, "PlayOneShot")) return;
         _shots.RemoveAll(static s => !s.voice.Active);
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
-        _shots.Add((AudioSystem.Start(shot!, Math.Min(1f, _volume * scale), false), scale));
+        _shots.Add((AudioSystem.Start(shot!, ShotVolume(scale), false), scale));
     }
+
+    float ShotVolume(float scale) => Math.Min(1f, _volume * scale);
 
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()

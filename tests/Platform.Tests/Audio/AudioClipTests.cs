@@ -1,4 +1,5 @@
 using Playroom.Platform.Audio;
+using Playroom.Platform.Tests.Assets;
 
 namespace Playroom.Platform.Tests.Audio;
 
@@ -17,6 +18,18 @@ public class AudioClipTests
         Assert.Equal(seconds, clip.length, 5);
         Assert.Equal(frames * channels, clip.Samples.Length);
         Assert.Equal(0.5f, clip.Samples[^1], 2);
+    }
+
+    [Fact]
+    public void An_ogg_file_decodes_to_its_length_and_level()
+    {
+        // A 0.75 s, 440 Hz sine at half level, mono, 22050 Hz.
+        var clip = AudioClip.Decode("tone", File.ReadAllBytes(Path.Combine(RepoPaths.Fixtures, "tone.ogg")), ".ogg");
+        Assert.Equal((22050, 1, 16538), (clip.sampleRate, clip.channels, clip.frames));
+        Assert.Equal(0.75f, clip.length, 3);
+        float peak = 0;
+        foreach (var s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+        Assert.InRange(peak, 0.45f, 0.55f);
     }
 
     [Fact]
