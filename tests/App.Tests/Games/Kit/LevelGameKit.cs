@@ -1,0 +1,68 @@
+using Playroom.Games.Shell;
+using Playroom.Platform;
+using Playroom.Platform.Hosts;
+
+namespace Playroom.Tests.Games.Kit;
+
+/// <summary>
+/// Drives a level-template game scene through the real frame loop: open it with or without the app manager,
+/// step through the fade, open and close help, press back, and count hand-overs to the end-of-level flow.
+/// Each kit has its own data folder and a fixed seed.
+/// </summary>
+public sealed class LevelGameKit : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public string DataDir { get; }
+    public List<(bool victory, float seconds)> HandOvers { get; } = new();
+    readonly Action<bool, float> _record;
+
+    LevelGameKit()
+    {
+        Host = new HeadlessHost();
+        Engine.RethrowExceptions = true;
+        Log.Clear();
+        DataDir = Path.Combine(Path.GetTempPath(), "playroom-kit-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Prefs.Open(DataDir);
+        Rng.SetSeed(7);
+        _record = (v, s) => HandOvers.Add((v, s));
+        TempShellBridge.HandedOver += _record;
+    }
+
+    /// <summary>
+    /// Opens <paramref name="scene"/> and runs its first frame. <paramref name="tutorialKey"/> set marks the
+    /// first-run tutorial as seen; <paramref name="storedLevel"/> is the app manager's level index (with it present).
+    /// </summary>
+    public static LevelGameKit Open(string scene, bool withAppManager, string? tutorialKey = null, int storedLevel = 0)
+    {
+        var kit = new LevelGameKit();
+        if (tutorialKey != null) Prefs.SetInt(tutorialKey, 1);
+        TempShellBridge.AppManagerPresent = withAppManager;
+        TempShellBridge.StoredLevel = storedLevel;
+        kit.Host.Load(scene);
+        kit.Host.Step();
+        return kit;
+    }
+
+    public LevelGame Game => Engine.FindObjectOfType<LevelGame>() ?? throw new InvalidOperationException("no level-template controller in the scene");
+
+    /// <summary>Steps until the fade has run its course (its action carried out and the fade hidden).</summary>
+    public void StepThroughFade()
+    {
+        Assert.True(Host.StepUntil(() => !Game.FadeShown, 600), "the fade never ended");
+    }
+
+    public void Seconds(float s) => Host.StepSeconds(s);
+
+    public void PressBack() => Host.PressBack();
+
+    /// <summary>Drops what is in memory and reads the store back from disk: what a restart would see.</summary>
+    public void ReloadStore() => Prefs.Load();
+
+    public void Dispose()
+    {
+        TempShellBridge.HandedOver -= _record;
+        Host.Dispose();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
