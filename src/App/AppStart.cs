@@ -39,6 +39,8 @@ public static class AppStart
             Log.Info($"Playroom starting; data in {dataDir}");
             Prefs.Open(dataDir);
             if (options.Seed is int seed) Rng.SetSeed(seed);
+            // The ad facade must exist in every scene, also one opened alone with --scene.
+            Orvanta.AdsBootstrap.Install();
             AppScenes.RegisterAll();
             if (options.Scene != null && !SceneManager.Exists(options.Scene))
             {
