@@ -1,4 +1,5 @@
 using Playroom.Platform;
+using Playroom.Platform.Audio;
 
 namespace Playroom.Games.Shell;
 
@@ -56,7 +57,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     /// <summary>Row 2: show <c>Game</c> and take the Game layer when waking.</summary>
     protected virtual bool GameLayerAtWake => false;
     /// <summary>Row 3: the music clip and whether it plays once (else it loops).</summary>
-    protected virtual string? MusicClip => null;
+    protected virtual AudioClip? MusicClip => null;
     protected virtual bool MusicOnce => false;
     /// <summary>Row 4: which level plays when the stored index is past the end.</summary>
     protected abstract PastTheEnd PastTheEndRule { get; }

@@ -16,7 +16,7 @@ public abstract class LevelLoader<TLevel> : Behaviour where TLevel : LevelRecord
     protected override void Awake() => ReloadLevels();
 
     /// <summary>The level file's text, or null (logged) when the resource is missing.</summary>
-    protected virtual string? LoadText() => LevelText.Load(ResourceName);
+    protected virtual string? LoadText() => Resources.LoadText(ResourceName);
 
     public void ReloadLevels()
     {

@@ -33,12 +33,15 @@ public sealed class LevelGameKit : IDisposable
     /// Opens <paramref name="scene"/> and runs its first frame. <paramref name="tutorialKey"/> set marks the
     /// first-run tutorial as seen; <paramref name="storedLevel"/> is the app manager's level index (with it present).
     /// </summary>
-    public static LevelGameKit Open(string scene, bool withAppManager, string? tutorialKey = null, int storedLevel = 0)
+    public static LevelGameKit Open(string scene, bool withAppManager, string? tutorialKey = null, int storedLevel = 0, int game = 99)
     {
         var kit = new LevelGameKit();
         if (tutorialKey != null) Prefs.SetInt(tutorialKey, 1);
-        TempShellBridge.AppManagerPresent = withAppManager;
-        TempShellBridge.StoredLevel = storedLevel;
+        if (withAppManager)
+        {
+            Prefs.SetInt(GBX_GameManager.PP_Game + game, storedLevel);
+            new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = game });
+        }
         kit.Host.Load(scene);
         kit.Host.Step();
         return kit;
@@ -53,6 +56,9 @@ public sealed class LevelGameKit : IDisposable
     }
 
     public void Seconds(float s) => Host.StepSeconds(s);
+
+    /// <summary>The app manager's stored level index of <paramref name="game"/>.</summary>
+    public static int StoredLevel(int game) => GBX_GameManager.StoredLevel(game);
 
     public void PressBack() => Host.PressBack();
 
