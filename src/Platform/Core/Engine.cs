@@ -3,6 +3,8 @@ namespace Playroom.Platform;
 /// <summary>An engine part that takes its turn in the fixed frame stages (physics, animation, drawing overlays).</summary>
 public interface IEngineSystem
 {
+    /// <summary>After this frame's input is read and first-frame steps ran, before physics (UI pointer events).</summary>
+    void InputStage() { }
     /// <summary>One physics step of <paramref name="dt"/> game seconds, after the behaviours' physics steps.</summary>
     void PhysicsStep(float dt) { }
     /// <summary>The animation and tween stage, after routines and before late steps.</summary>
@@ -101,6 +103,7 @@ public static class Engine
         Input.BeginFrame();
 
         RunStarts();
+        foreach (var s in Systems) GuardSystem(s, static (sys) => sys.InputStage());
 
         _fixedAccumulator += scaled;
         int steps = 0;

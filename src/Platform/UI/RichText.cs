@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text;
+
+namespace Playroom.Platform.UI;
+
+/// <summary>
+/// Strips the markup of rich text (<c>&lt;color=#hex|name&gt;</c>, <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>, <c>&lt;size=n&gt;</c>)
+/// into plain characters with a colour index per character. A tag it does not know, or a bad one, stays as text.
+/// </summary>
+internal static class RichText
+{
+    static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["aqua"] = Hex(0x00ffff), ["black"] = Hex(0x000000), ["blue"] = Hex(0x0000ff), ["brown"] = Hex(0xa52a2a),
+        ["cyan"] = Hex(0x00ffff), ["darkblue"] = Hex(0x0000a0), ["fuchsia"] = Hex(0xff00ff), ["green"] = Hex(0x008000),
+        ["grey"] = Hex(0x808080), ["gray"] = Hex(0x808080), ["lightblue"] = Hex(0xadd8e6), ["lime"] = Hex(0x00ff00),
+        ["magenta"] = Hex(0xff00ff), ["maroon"] = Hex(0x800000), ["navy"] = Hex(0x000080), ["olive"] = Hex(0x808000),
+        ["orange"] = Hex(0xffa500), ["purple"] = Hex(0x800080), ["red"] = Hex(0xff0000), ["silver"] = Hex(0xc0c0c0),
+        ["teal"] = Hex(0x008080), ["white"] = Hex(0xffffff), ["yellow"] = Hex(0xffff00),
+    };
+
+    static Color Hex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
+    {
+        value = value.Trim().Trim('"').Trim('\'');
+        color = Color.White;
+        if (value.Length > 1 && value[0] == '#')
+        {
+            var hex = value[1..];
+            if (hex.Length is not (3 or 4 or 6 or 8)) return false;
+            if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
+            if (hex.Length <= 4)
+            {
+                // #rgb and #rgba: each digit doubled
+                uint r = 0;
+                for (int i = 0; i < hex.Length; i++) { uint d = (v >> (4 * (hex.Length - 1 - i))) & 0xF; r = (r << 8) | (d * 17); }
+                v = r;
+            }
+            if (hex.Length is 3 or 6) v = (v << 8) | 0xFF;
+            color = Color.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+            return true;
+        }
+        return Names.TryGetValue(value.ToString(), out color);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="plain"/> with the visible characters and <paramref name="colorIndex"/> with, for each,
+    /// -1 (the text's own colour) or an index into <paramref name="colors"/>.
+    /// </summary>
+    public static void Parse(string text, bool rich, StringBuilder plain, List<int> colorIndex, List<Color> colors)
+    {
+        plain.Clear(); colorIndex.Clear(); colors.Clear();
+        var stack = new List<int>();
+        int current = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (rich && ch == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i)
+                {
+                    var tag = text.AsSpan(i + 1, close - i - 1);
+                    if (ApplyTag(tag, stack, ref current, colors)) { i = close; continue; }
+                }
+            }
+            plain.Append(ch);
+            colorIndex.Add(current);
+        }
+    }
+
+    static bool ApplyTag(ReadOnlySpan<char> tag, List<int> stack, ref int current, List<Color> colors)
+    {
+        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase) || tag.Equals("/b", StringComparison.OrdinalIgnoreCase)
+            || tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase)
+            || tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
+            return true;
+        if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
+            return float.TryParse(tag[5..].Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+        {
+            if (stack.Count == 0) return false;
+            current = stack[^1];
+            stack.RemoveAt(stack.Count - 1);
+            return true;
+        }
+        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && TryParseColor(tag[6..], out var c))
+        {
+            stack.Add(current);
+            colors.Add(c);
+            current = colors.Count - 1;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Upper-cases the visible text and leaves the markup alone (so colour names still parse).</summary>
+    public static string ToUpperKeepingTags(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        var dummyStack = new List<int>();
+        var dummyColors = new List<Color>();
+        int cur = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i && ApplyTag(text.AsSpan(i + 1, close - i - 1), dummyStack, ref cur, dummyColors))
+                {
+                    sb.Append(text, i, close - i + 1);
+                    i = close;
+                    continue;
+                }
+            }
+            sb.Append(char.ToUpperInvariant(text[i]));
+        }
+        return sb.ToString();
+    }
+}
