@@ -118,5 +118,6 @@ public sealed class RenderTexture
     {
         this.width = width; this.height = height;
         Readback = new Texture2D(width, height, "render texture");
+        RenderTextureSystem.Ensure(); // draws the cameras that target it at the end of each frame
     }
 }
