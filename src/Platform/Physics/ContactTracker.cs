@@ -118,10 +118,10 @@ internal sealed class ContactTracker
             h.Body.GetTransform(out var xfA);
             foreach (var ca in h.Colliders)
                 foreach (var fa in ca.Fixtures)
-                    for (int k = 0; k < fa.ProxyCount; k++)
+                    for (int childA = 0; childA < fa.Shape.ChildCount; childA++)
                     {
-                        var box = fa.Proxies[k].AABB;
-                        int childA = fa.Proxies[k].ChildIndex;
+                        // The proxies' own boxes are not kept current; the shape's box at the body's pose is.
+                        fa.Shape.ComputeAABB(out var box, ref xfA, childA);
                         _world.World.QueryAABB(fb =>
                         {
                             var bodyB = fb.Body;

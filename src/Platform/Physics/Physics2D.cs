@@ -55,6 +55,15 @@ public static class Physics2D
         if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31) { Log.Error($"IgnoreLayerCollision: no layer {layer1} or {layer2}"); return; }
         if (ignore) { IgnoredLayers[layer1] |= 1 << layer2; IgnoredLayers[layer2] |= 1 << layer1; }
         else { IgnoredLayers[layer1] &= ~(1 << layer2); IgnoredLayers[layer2] &= ~(1 << layer1); }
+        WakeAll();
+    }
+
+    /// <summary>A body asleep on something it may now pass through (or no longer pass) must look again.</summary>
+    static void WakeAll()
+    {
+        if (PhysicsWorld2D.Existing is not { } w) return;
+        foreach (var h in w.Bodies)
+            if (h.Body.BodyType == BodyType.Dynamic && h.Body.Enabled) h.Body.Awake = true;
     }
 
     public static void IgnoreLayerCollision(string layer1, string layer2, bool ignore = true) =>
@@ -70,6 +79,7 @@ public static class Physics2D
     {
         var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
         if (ignore) IgnoredPairs.Add(key); else IgnoredPairs.Remove(key);
+        WakeAll();
     }
 
     public static bool GetIgnoreCollision(Collider2D a, Collider2D b) =>
