@@ -80,6 +80,7 @@ public abstract class Collider2D : Behaviour
         return false;
     }
 
+    /// <summary>The box around the shapes as drawn, without the thin skin the solver keeps around polygons and edges.</summary>
     internal AABB WorldBox()
     {
         var box = new AABB();
@@ -87,7 +88,14 @@ public abstract class Collider2D : Behaviour
         foreach (var f in Fixtures)
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
-                f.GetAABB(out var b, i);
+                // The fixture's stored box is not kept current for every body; the shape at the body's pose is.
+                f.Body.GetTransform(out var xf);
+                f.Shape.ComputeAABB(out var b, ref xf, i);
+                if (f.Shape is not CircleShape)
+                {
+                    var skin = new nkast.Aether.Physics2D.Common.Vector2(f.Shape.Radius);
+                    b = new AABB(b.LowerBound + skin, b.UpperBound - skin);
+                }
                 if (first) { box = b; first = false; } else box.Combine(ref b);
             }
         return box;
