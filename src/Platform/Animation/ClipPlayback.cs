@@ -48,7 +48,14 @@ internal sealed class ClipPlayback
     /// </summary>
     public bool Advance(float delta, WrapMode mode, GameObject owner)
     {
-        if (Clip == null || delta <= 0) return true;
+        if (Clip == null || delta == 0) return true;
+        if (delta < 0)
+        {
+            // played backwards: the pose follows, events are for forward play only
+            Time = mode is WrapMode.Loop or WrapMode.PingPong ? Time + delta : MathF.Max(0, MathF.Min(Time, Length) + delta);
+            _startPending = false;
+            return true;
+        }
         float from = Time, to = Time + delta;
         bool inclusive = _startPending;
         _startPending = false;

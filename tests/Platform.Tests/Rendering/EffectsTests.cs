@@ -131,4 +131,19 @@ public class EffectsTests
         host.Step();
         Near(Color.Red, rt.Readback.GetPixel(32, 20));
     }
+
+    [Fact]
+    public void Gradients_blend_colour_and_alpha_keys_separately_or_step_between_them()
+    {
+        var g = new Gradient();
+        g.SetKeys(new[] { new GradientColorKey(Color.Red, 0), new GradientColorKey(Color.Green, 0.5f), new GradientColorKey(Color.Blue, 1) },
+                  new[] { new GradientAlphaKey(1, 0), new GradientAlphaKey(0, 1) });
+        Near(new Color(0.5f, 0.5f, 0), g.Evaluate(0.25f));
+        Near(new Color(0, 0.5f, 0.5f), g.Evaluate(0.75f));
+        Assert.Equal(0.25f, g.Evaluate(0.75f).a, 4);
+        Near(Color.Blue, g.Evaluate(2f));
+        g.mode = GradientMode.Fixed;
+        Near(Color.Green, g.Evaluate(0.25f));
+        Assert.Equal(0f, g.Evaluate(0.25f).a);
+    }
 }

@@ -91,6 +91,13 @@ public class ParticleSystemTests
         Assert.Equal(12, ps.particleCount);
         ps.Emit(3);
         Assert.Equal(12, ps.particleCount);
+
+        var idle = Make(p => { p.main.playOnAwake = false; p.main.startLifetime = 0.5f; });
+        idle.Emit(3);                                     // emitted by hand: alive for their lifetime, the system not started
+        Assert.Equal(3, idle.particleCount);
+        Assert.False(idle.isPlaying);
+        host.Step(5);
+        Assert.Equal(0, idle.particleCount);
     }
 
     [Fact]

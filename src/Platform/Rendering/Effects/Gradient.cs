@@ -30,36 +30,24 @@ public sealed class Gradient
 
     public Color Evaluate(float time)
     {
-        var c = ColorAt(time);
-        return new Color(c.r, c.g, c.b, AlphaAt(time));
+        var (c0, c1, fc) = Locate(_colors, static k => k.time, time);
+        var (a0, a1, fa) = Locate(_alphas, static k => k.time, time);
+        var c = Color.LerpUnclamped(c0.color, c1.color, fc);
+        return new Color(c.r, c.g, c.b, a0.alpha + (a1.alpha - a0.alpha) * fa);
     }
 
-    Color ColorAt(float t)
+    /// <summary>The keys on either side of <paramref name="t"/> and how far between them it lies (stepped: the later key).</summary>
+    (T from, T to, float f) Locate<T>(T[] keys, Func<T, float> timeOf, float t)
     {
-        var k = _colors;
-        if (t <= k[0].time) return k[0].color;
-        for (int i = 1; i < k.Length; i++)
+        if (t <= timeOf(keys[0])) return (keys[0], keys[0], 0);
+        for (int i = 1; i < keys.Length; i++)
         {
-            if (t > k[i].time) continue;
-            if (mode == GradientMode.Fixed) return k[i].color;
-            float span = k[i].time - k[i - 1].time;
-            return Color.LerpUnclamped(k[i - 1].color, k[i].color, span <= 0 ? 1 : (t - k[i - 1].time) / span);
+            float ti = timeOf(keys[i]);
+            if (t > ti) continue;
+            if (mode == GradientMode.Fixed) return (keys[i], keys[i], 0);
+            float t0 = timeOf(keys[i - 1]), span = ti - t0;
+            return (keys[i - 1], keys[i], span <= 0 ? 1 : (t - t0) / span);
         }
-        return k[^1].color;
-    }
-
-    float AlphaAt(float t)
-    {
-        var k = _alphas;
-        if (t <= k[0].time) return k[0].alpha;
-        for (int i = 1; i < k.Length; i++)
-        {
-            if (t > k[i].time) continue;
-            if (mode == GradientMode.Fixed) return k[i].alpha;
-            float span = k[i].time - k[i - 1].time;
-            float f = span <= 0 ? 1 : (t - k[i - 1].time) / span;
-            return k[i - 1].alpha + (k[i].alpha - k[i - 1].alpha) * f;
-        }
-        return k[^1].alpha;
+        return (keys[^1], keys[^1], 0);
     }
 }

@@ -93,11 +93,10 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
         _count = 0;
     }
 
-    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not (it does not start the system).</summary>
     public void Emit(int count)
     {
         for (int i = 0; i < count; i++) Spawn();
-        if (count > 0 && !_playing) { _playing = true; _emitting = false; }
     }
 
     IEnumerable<ParticleSystem> Children()
@@ -110,11 +109,11 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
 
     void IAnimationPlayer.Step(float scaledDelta, float unscaledDelta)
     {
-        if (!_playing) return;
+        if (!_playing && _count == 0) return;
         float dt = AnimationSystem.DeltaFor(_startFrame, main.useUnscaledTime ? unscaledDelta : scaledDelta) * main.simulationSpeed;
         Move(dt);
         if (_emitting) EmitOver(dt);
-        if (!_emitting && _count == 0) Finish();
+        if (_playing && !_emitting && _count == 0) Finish();
     }
 
     void Move(float dt)
