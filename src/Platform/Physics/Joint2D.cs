@@ -16,7 +16,6 @@ public abstract class Joint2D : Behaviour
     Rigidbody2D? _connected;
     bool _enableCollision;
     internal Joint? Built;
-    bool _hadConnected;
 
     public Rigidbody2D? connectedBody
     {
@@ -56,14 +55,13 @@ public abstract class Joint2D : Behaviour
         if (Built != null || !isActiveAndEnabled || DestroyRequested) return;
         var own = GetComponent<Rigidbody2D>();
         if (own?.Host is not { } a) return;
-        _hadConnected |= _connected != null;
         Body other;
         if (_connected != null)
         {
+            // A destroyed partner keeps its reference here, so the joint never falls back to the world.
             if (!_connected.Alive() || _connected.Host is not { } b || b == a) return;
             other = b.Body;
         }
-        else if (_hadConnected) return; // its partner was destroyed: never fall back to the world
         else other = w.Ground;
         var j = Create(a, other, _connected);
         j.CollideConnected = _enableCollision;

@@ -191,6 +191,39 @@ public class BodyTests : PhysicsScene
         Assert.True(X(slid) > 10.5f);
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, false)]
+    [InlineData(CollisionDetectionMode2D.Continuous, true)]
+    public void A_fast_ball_passes_a_thin_moving_plank_unless_detection_is_continuous(CollisionDetectionMode2D mode, bool stopped)
+    {
+        Physics2D.gravity = Vector2.Zero;
+        var plank = Crate(new Vector2(0, 0), 1, "Plank");
+        plank.GetComponent<BoxCollider2D>()!.size = new Vector2(0.05f, 4);
+        plank.mass = 1000;
+        var ball = Ball(new Vector2(-3, 0), 0.05f);
+        ball.collisionDetectionMode = mode;
+        ball.velocity = new Vector2(150, 0);
+        Host.Step(3);
+        Assert.Equal(stopped, X(ball) < 0);
+    }
+
+    [Fact]
+    public void A_scene_switch_drops_the_old_bodies_and_keeps_the_persistent_ones()
+    {
+        SceneManager.Register("PhysA", () => { Floor(); Ball(new Vector2(3, 2), name: "Local"); });
+        SceneManager.Register("PhysB", () => { });
+        Host.Load("PhysA");
+        var kept = Ball(new Vector2(0, 5), name: "Kept");
+        Behaviour.DontDestroyOnLoad(kept.gameObject);
+        Host.Step(5);
+        Host.Load("PhysB");
+        Host.StepSeconds(1);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(3, 0.5f), Physics2D.AllLayers));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(6, -0.5f), Physics2D.AllLayers)); // the floor
+        Assert.True(Y(kept) < -0.5f); // its floor went with the old scene; it falls on under physics
+        Assert.Equal(0, Engine.ExceptionCount);
+    }
+
     [Fact]
     public void Moving_a_transform_by_code_teleports_its_body_and_a_static_collider()
     {

@@ -118,6 +118,33 @@ public class ContactTests : PhysicsScene
         Host.Step(3);
         Assert.Equal(new[] { "Enter:Crate[Untagged,0]", "Stay:Crate[Untagged,0]", "Exit:Crate[Untagged,0]", "Enter:Crate[Untagged,0]", "Stay:Crate[Untagged,0]" }, onFloor.Folded());
         Assert.Equal(new[] { "Enter:Floor[Untagged,0]", "Stay:Floor[Untagged,0]", "Exit:Floor[Untagged,0]", "Enter:Floor[Untagged,0]", "Stay:Floor[Untagged,0]" }, onCrate.Folded());
+
+        // Destroyed: the floor hears one exit, and nothing after.
+        Behaviour.Destroy(crate.gameObject);
+        Host.Step(3);
+        Assert.Equal("Exit:Crate[Untagged,0]", onFloor.Folded().Last());
+        Assert.Equal(2, onFloor.Heard.Count(h => h.StartsWith("Exit")));
+    }
+
+    sealed class Thrower : Behaviour, ICollisionEnter2D
+    {
+        public void OnCollisionEnter2D(Collision2D c) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_and_the_others_still_hear_theirs()
+    {
+        var floor = Floor();
+        var onFloor = floor.gameObject.AddComponent<Recorder>();
+        var ball = Ball(new Vector2(0, 1));
+        ball.gameObject.AddComponent<Thrower>();
+        var onBall = ball.gameObject.AddComponent<Recorder>();
+        Host.StepSeconds(1);
+        Assert.Equal(1, Engine.ExceptionCount);
+        Assert.True(Log.Contains("Thrower.OnCollisionEnter2D", LogLevel.Error));
+        Assert.StartsWith("Enter", onBall.Heard[0]);
+        Assert.StartsWith("Enter", onFloor.Heard[0]);
+        Assert.InRange(Y(ball), 0.45f, 0.55f);
     }
 
     [Fact]
