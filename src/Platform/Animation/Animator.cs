@@ -14,6 +14,8 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     readonly HashSet<string> _warned = new();
     readonly ClipPlayback _play = new();
     readonly List<string> _triggerLog = new();
+    // resolved once per clip, so switching states does not search the hierarchy again
+    readonly Dictionary<AnimationClip, ClipBindings> _bound = new();
     AnimatorState? _state;
     int _startFrame = -1;
 
@@ -146,7 +148,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     /// <summary>Finds the animated objects again, and starts from the default state with the parameters' start values.</summary>
     public void Rebind()
     {
-        _play.Bindings.Invalidate();
+        _bound.Clear();
         ResetParameters();
         EnterDefault();
     }
@@ -175,6 +177,11 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     {
         _state = s;
         _play.Start(s.motion, normalizedTime * (s.motion?.length ?? 0f));
+        if (s.motion != null)
+        {
+            if (!_bound.TryGetValue(s.motion, out var b)) _bound[s.motion] = b = new ClipBindings();
+            _play.Bindings = b;
+        }
         _startFrame = Time.frameCount;
     }
 

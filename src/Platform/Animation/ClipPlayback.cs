@@ -14,7 +14,8 @@ internal sealed class ClipPlayback
     public float Time;
     /// <summary>Events at the start time still to fire (true until the first step that moves time).</summary>
     bool _startPending = true;
-    public readonly ClipBindings Bindings = new();
+    /// <summary>Where the pose goes; a player of several clips hands in the resolved bindings of each.</summary>
+    public ClipBindings Bindings = new();
 
     public void Start(AnimationClip? clip, float time)
     {

@@ -82,6 +82,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_curve_can_be_the_easing()
+    {
+        using var host = Host();
+        float v = 0;
+        var upAndBack = AnimationCurve.Polyline((0, 0), (0.5f, 1), (1, 0.5f));
+        Tween.To(() => v, x => v = x, 8f, 1f).SetEase(upAndBack);
+        host.Step(2);
+        Assert.Equal(4f, v, 4);
+        host.Step(2);
+        Assert.Equal(8f, v, 4);
+        host.Step(4);
+        Assert.Equal(4f, v, 4);                        // it ends where the curve ends, not at the target
+    }
+
+    [Fact]
     public void IsTweening_and_Kill_work_by_object_and_killed_tweens_raise_nothing()
     {
         using var host = Host();

@@ -144,4 +144,38 @@ public class ParticleSystemTests
         host.Step();
         Assert.Equal(4, ps.particleCount);
     }
+
+    [Theory]
+    [InlineData(ParticleSystemShapeType.Cone)]
+    [InlineData(ParticleSystemShapeType.Circle)]
+    [InlineData(ParticleSystemShapeType.Point)]
+    public void Shapes_send_particles_the_way_they_should(ParticleSystemShapeType type)
+    {
+        using var host = Host();
+        var ps = Make(p =>
+        {
+            p.main.startLifetime = 5f;
+            p.main.startSpeed = 2f;
+            p.main.startSize = 0.1f;
+            p.shape.shapeType = type;
+            p.shape.radius = type == ParticleSystemShapeType.Circle ? 0.5f : 0f;
+            p.shape.radiusThickness = 0f;                 // the rim only
+            p.shape.angle = 20f;
+            p.emission.SetBursts(new ParticleBurst(0, 40));
+        });
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        host.Step(8);                                     // 1 s at 2 units a second
+        var spots = host.Renderer.Frame.Where(d => d.Texture == SoftCircle.Texture).Select(d => cam.ScreenToWorldPoint(d.Bounds.center)).ToList();
+        Assert.Equal(40, spots.Count);
+        foreach (var p in spots)
+        {
+            float angle = MathF.Atan2(p.X, p.Y) * Mathx.Rad2Deg;     // from straight up
+            float dist = p.Length();
+            if (type == ParticleSystemShapeType.Cone) { Assert.InRange(angle, -20.5f, 20.5f); Assert.Equal(2f, dist, 1); }
+            else if (type == ParticleSystemShapeType.Circle) Assert.Equal(2.5f, dist, 1);
+            else Assert.Equal(2f, dist, 1);
+        }
+        if (type != ParticleSystemShapeType.Cone)        // all the way round, not one side
+            Assert.True(spots.Any(p => p.Y < -1) && spots.Any(p => p.Y > 1));
+    }
 }
