@@ -31,7 +31,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!content.Alive() || !isActiveAndEnabled) return;
-        View.ScreenPointToLocal(eventData.position, out _pointerStart);
+        // From where the finger went down, so the content keeps under it after the drag threshold.
+        View.ScreenPointToLocal(eventData.pressPosition, out _pointerStart);
         _contentStart = content!.anchoredPosition;
         _dragging = true;
     }
