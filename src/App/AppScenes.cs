@@ -8,8 +8,10 @@ public static class AppScenes
 {
     public const string Splash = "Splash";
 
+    /// <summary>Makes the build order exactly this list (whatever was registered before is dropped).</summary>
     public static void RegisterAll()
     {
+        SceneManager.ClearRegistry();
         SceneManager.Register(Splash, PlaceholderSplash.Build);
     }
 }

@@ -12,7 +12,8 @@ public static class AppStart
 {
     public const int Ok = 0, Failed = 1, BadCommandLine = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <param name="extraScenes">Registers scenes after the app's own (tests drive the real start-up with their fixtures).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action? extraScenes = null)
     {
         AppOptions options;
         try { options = AppOptions.Parse(args); }
@@ -42,6 +43,7 @@ public static class AppStart
             // The ad facade must exist in every scene, also one opened alone with --scene.
             Orvanta.AdsBootstrap.Install();
             AppScenes.RegisterAll();
+            extraScenes?.Invoke();
             if (options.Scene != null && !SceneManager.Exists(options.Scene))
             {
                 stderr.WriteLine($"Playroom: no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.Scenes.Select(s => s.name))}");

@@ -14,7 +14,8 @@ namespace Playroom.Platform.Hosts;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    const int Lines = 1, Triangles = 4, Quads = 7; // rlgl's draw modes
+    const int Triangles = 4, Quads = 7; // rlgl's draw modes
+    const int AtlasScale = 2;
 
     sealed class GpuTexture
     {
@@ -120,7 +121,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var gpu = FontFor(font);
         // Raylib places a line by its top; the font's ascent above the baseline gives that top.
         float top = baseline.Y + font.Ascent * size / font.BaseSize;
-        Raylib.DrawTextEx(gpu.Font, text, new Vector2(baseline.X, Height - top), size, 0f, ToRaylib(color));
+        var tint = ToRaylib(color);
+        // Glyph by glyph on the font's own advances, so the window places text exactly where headless layout
+        // measured it (Raylib rounds its advances to whole pixels of the atlas, which drifts along a line).
+        var at = new Vector2(baseline.X, Height - top);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) { cp = char.ConvertToUtf32(text[i], text[i + 1]); i++; }
+            if (cp > ' ') Raylib.DrawTextCodepoint(gpu.Font, cp, at, size, tint);
+            at.X += font.Advance(cp, size);
+        }
     }
 
     public void PushClip(RectF rect)
@@ -184,11 +195,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (font.Data.Length > 0)
         {
             var codepoints = font.Codepoints.ToArray();
-            f = Raylib.LoadFontFromMemory(".ttf", font.Data, font.BaseSize, codepoints, codepoints.Length);
+            // Baked larger than the layout size: titles are drawn well above it and would blur when stretched.
+            // Raylib scales a font linearly, so the layout's advances still hold.
+            f = Raylib.LoadFontFromMemory(".ttf", font.Data, font.BaseSize * AtlasScale, codepoints, codepoints.Length);
         }
         // Raylib answers a font it cannot read with its own built-in one, which must not be unloaded as ours.
         bool ours = f.Texture.Id != 0 && f.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        if (ours) Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        if (ours)
+        {
+            // Small texts sample the big atlas far down; mipmaps keep them from shimmering.
+            Raylib.GenTextureMipmaps(ref f.Texture);
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        }
         else Log.Error($"Font '{font.name}' could not be built for the window; its text shows in Raylib's own font");
         var gpu = ours ? new GpuFont { Font = f, Owned = true } : new GpuFont { Font = Raylib.GetFontDefault() };
         font.HostData = gpu;

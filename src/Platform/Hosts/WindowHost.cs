@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Playroom.Platform.Audio;
 using Playroom.Platform.Rendering;
 using Raylib_cs;
 
@@ -67,6 +68,7 @@ public sealed class WindowHost
         FitToMonitor();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.currentRefreshRate = RefreshRate();
+        AudioSystem.Init(tryDevice: true);
         _renderer = new RaylibRenderer();
         _renderer.Init();
     }
@@ -124,7 +126,7 @@ public sealed class WindowHost
         Engine.NotifyQuit();
         Prefs.Save();
         renderer?.Dispose();
-        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        AudioSystem.Shutdown();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 

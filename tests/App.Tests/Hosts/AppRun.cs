@@ -11,11 +11,14 @@ public sealed class AppRun : IDisposable
     public string LogText => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
     public string LogPath => Path.Combine(DataDir, "playroom.log");
 
+    /// <summary>Scenes the run adds after the app's own.</summary>
+    public Action? Scenes;
+
     public int Run(params string[] args)
     {
         bool stderr = Log.ToStderr;
         Log.ToStderr = false;
-        try { return AppStart.Run(args.Concat(new[] { "--data-dir", DataDir }).ToArray(), Out, Err); }
+        try { return AppStart.Run(args.Concat(new[] { "--data-dir", DataDir }).ToArray(), Out, Err, Scenes); }
         finally { Log.ToStderr = stderr; }
     }
 

@@ -7,9 +7,14 @@ public class HeadlessRunTests
     [Fact]
     public void A_headless_run_builds_the_first_scene_logs_to_the_data_dir_and_exits_0()
     {
+        SceneManager.Register("Left over from another test", () => { });
+        var built = new List<string>();
+        void Note(SceneInfo s) => built.Add(s.name);
         using var app = new AppRun();
-        Assert.Equal(AppStart.Ok, app.Run("--headless", "--frames", "120", "--seed", "3"));
-        Assert.Equal(AppScenes.Splash, SceneManager.Get(0)!.name);
+        SceneManager.sceneLoaded += Note;
+        try { Assert.Equal(AppStart.Ok, app.Run("--headless", "--frames", "120", "--seed", "3")); }
+        finally { SceneManager.sceneLoaded -= Note; }
+        Assert.Equal(AppScenes.Splash, built[0]);
         Assert.Contains("Playroom starting", app.LogText);
         Assert.DoesNotContain("[error]", app.LogText);
         Assert.True(File.Exists(Path.Combine(app.DataDir, "prefs.json")), "the store is flushed at the end");
@@ -18,8 +23,7 @@ public class HeadlessRunTests
     [Fact]
     public void A_scene_that_throws_makes_a_headless_run_fail()
     {
-        SceneManager.Register("Throwing", () => new GameObject("bad").AddComponent<ThrowsInUpdate>());
-        using var app = new AppRun();
+        using var app = new AppRun { Scenes = () => SceneManager.Register("Throwing", () => new GameObject("bad").AddComponent<ThrowsInUpdate>()) };
         Assert.Equal(AppStart.Failed, app.Run("--headless", "--scene", "Throwing", "--frames", "3"));
         Assert.Contains("[error] Exception in bad/ThrowsInUpdate.Update", app.LogText);
     }

@@ -16,6 +16,20 @@ public sealed class NeedsDisplayFact : FactAttribute
 
 public class WindowTests
 {
+    [NeedsDisplayFact]
+    public void The_app_in_a_real_window_saves_a_picture_that_is_not_blank()
+    {
+        using var app = new AppRun();
+        string shot = Path.Combine(app.DataDir, "window.png");
+        Assert.Equal(AppStart.Ok, app.Run("--frames", "20", "--screenshot", shot));
+        var facts = Screenshot.Inspect(shot);
+        Assert.NotNull(facts);
+        Assert.Equal((540, 960), (facts.Value.Width, facts.Value.Height));
+        Assert.False(facts.Value.Blank);
+        Assert.Contains("Window shown", app.LogText);
+        Assert.DoesNotContain("[error]", app.LogText);
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_fails_with_a_message_instead_of_crashing()
     {
@@ -33,12 +47,14 @@ public class WindowTests
     [NeedsDisplayFact]
     public void The_window_draws_y_up_with_textures_the_right_way_round_and_clips()
     {
-        SceneManager.Register("Pattern", () =>
+        using var app = new AppRun
         {
-            new GameObject("cam").AddComponent<Camera>().backgroundColor = Grey;
-            new GameObject("pattern").AddComponent<Pattern>();
-        });
-        using var app = new AppRun();
+            Scenes = () => SceneManager.Register("Pattern", () =>
+            {
+                new GameObject("cam").AddComponent<Camera>().backgroundColor = Grey;
+                new GameObject("pattern").AddComponent<Pattern>();
+            }),
+        };
         string shot = Path.Combine(app.DataDir, "pattern.png");
         Assert.Equal(AppStart.Ok, app.Run("--scene", "Pattern", "--frames", "3", "--screenshot", shot));
 
@@ -57,6 +73,22 @@ public class WindowTests
         Assert.Equal(Cyan, At(50, 750));                      // inside the nested clip
         Assert.Equal(Grey, At(150, 750));                     // outside the inner clip, inside the outer
         Assert.Equal(Grey, At(300, 650));
+        // text stands on its baseline (y 150): ink just above it under the H, none below
+        int Ink(int x0, int y0, int x1, int y1)
+        {
+            int n = 0;
+            for (int y = y0; y <= y1; y++) for (int x = x0; x <= x1; x++) if (At(x, y).R8 > 200 && At(x, y).B8 > 200) n++;
+            return n;
+        }
+        Assert.True(Ink(120, 152, 155, 180) > 50, "the H is drawn above the baseline");
+        Assert.Equal(0, Ink(110, 110, 155, 147));
+        // a line of text ends where its measured width says: the same H after a run of w's and on its own
+        int RightmostInk(int y0, int y1)
+        {
+            for (int x = 380; x >= 0; x--) if (Ink(x, y0, x, y1) > 0) return x;
+            return -1;
+        }
+        Assert.InRange(RightmostInk(200, 230) - RightmostInk(240, 270), -1, 1);
     }
 
     static readonly Color Grey = Color.FromBytes(51, 51, 51, 255), Yellow = Color.FromBytes(255, 255, 0, 255),
@@ -65,6 +97,7 @@ public class WindowTests
     sealed class Pattern : Behaviour, IOverlay
     {
         readonly Texture2D _twoRows = new(1, 2, new byte[] { 0, 0, 255, 255, 0, 255, 0, 255 }, "rows") { Smooth = false };
+        const string Run = "wwwwwwwwwwwwwwww";
         public int OverlayOrder => 0;
         protected override void OnEnable() => Graphics.AddOverlay(this);
         protected override void OnDisable() => Graphics.RemoveOverlay(this);
@@ -80,6 +113,9 @@ public class WindowTests
             Color[] cols = { Color.Red, Color.Blue, Color.Green };
             r.DrawTriangles(tri, cols);
             r.DrawLine(new(0, 300), new(540, 300), 10, Magenta);
+            r.DrawText(Fonts.Default, "Hxg", new(120, 150), 60, Color.White);
+            r.DrawText(Fonts.Default, Run + "H", new(10, 200), 30, Color.White);
+            r.DrawText(Fonts.Default, "H", new(10 + Fonts.Default.MeasureWidth(Run, 30), 240), 30, Color.White);
             r.PushClip(new RectF(0, 600, 200, 300));
             r.PushClip(new RectF(0, 700, 100, 100));
             r.DrawQuad(Texture2D.White, Quad.FromRect(new RectF(0, 600, 540, 300)), Quad.UnitUV, Cyan);

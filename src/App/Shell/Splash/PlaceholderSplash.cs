@@ -19,15 +19,17 @@ public static class PlaceholderSplash
     }
 }
 
-/// <summary>Draws "Playroom" centred over the cameras, sized to the window's width.</summary>
+/// <summary>Draws a soft sunny gradient and "Playroom" centred over it, sized to the window.</summary>
 public sealed class PlaceholderTitle : Behaviour, IOverlay
 {
     public const string Text = "Playroom";
-    static readonly Color Ink = new(0.23f, 0.25f, 0.55f, 1f);
-    static readonly Color Shadow = new(0.85f, 0.55f, 0.2f, 1f);
+    static readonly Color Top = new(1f, 0.93f, 0.62f, 1f);
+    static readonly Color Bottom = new(1f, 0.72f, 0.45f, 1f);
+    static readonly Color Ink = new(0.24f, 0.27f, 0.6f, 1f);
+    static readonly Color Shadow = new(1f, 1f, 1f, 0.55f);
 
-    // The shared default font replaces this once it exists.
-    static FontAsset? TitleFont => null;
+    readonly Vector2[] _corners = new Vector2[6];
+    readonly Color[] _colors = { Bottom, Bottom, Top, Bottom, Top, Top };
 
     public int OverlayOrder => 0;
 
@@ -36,16 +38,20 @@ public sealed class PlaceholderTitle : Behaviour, IOverlay
 
     public void DrawOverlay(IRenderer renderer)
     {
-        var font = TitleFont;
-        if (font == null) return;
-        float size = MathF.Min(renderer.Width * 0.2f, renderer.Height * 0.12f);
-        float width = font.MeasureWidth(Text, size);
+        float w = renderer.Width, h = renderer.Height;
+        _corners[0] = new(0, 0); _corners[1] = new(w, 0); _corners[2] = new(w, h);
+        _corners[3] = new(0, 0); _corners[4] = new(w, h); _corners[5] = new(0, h);
+        renderer.DrawTriangles(_corners, _colors);
+
+        var font = Fonts.Bold;
+        // two thirds of the width, but not too tall in a wide window
+        float size = MathF.Min(w * 0.66f / MathF.Max(1f, font.MeasureWidth(Text, 1f)), h * 0.14f);
         float scale = size / font.BaseSize;
-        // centre the letters' height (ascent to descent) on the window's middle
-        float baseline = renderer.Height / 2f - (font.Ascent + font.Descent) * scale / 2f;
-        var at = new Vector2((renderer.Width - width) / 2f, baseline);
-        float drop = MathF.Max(2f, size * 0.05f);
-        renderer.DrawText(font, Text, at + new Vector2(drop, -drop), size, Shadow);
+        // centre the letters' span (ascent to descent) on the window's middle
+        float baseline = h / 2f - (font.Ascent + font.Descent) * scale / 2f;
+        var at = new Vector2((w - font.MeasureWidth(Text, size)) / 2f, baseline);
+        float lift = MathF.Max(1f, size * 0.03f);
+        renderer.DrawText(font, Text, at + new Vector2(lift, -lift), size, Shadow);
         renderer.DrawText(font, Text, at, size, Ink);
     }
 }
