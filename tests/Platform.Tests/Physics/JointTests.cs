@@ -79,4 +79,26 @@ public class JointTests : PhysicsScene
         Assert.InRange(Vector2.Distance(rope.position, new Vector2(10, 5)), 1.95f, 2.02f); // taut
         Assert.InRange(Vector2.Distance(rod.position, pin.position), 0.98f, 1.02f);
     }
+
+    [Fact]
+    public void Hinge_limits_stop_a_swing_and_a_motor_turns_at_its_speed()
+    {
+        // A bar pinned at its left end to the world: it would hang straight down, but the limit holds it at -30 degrees.
+        var bar = Crate(new Vector2(1, 0), 1, "Bar");
+        bar.GetComponent<BoxCollider2D>()!.size = new Vector2(2, 0.1f);
+        var hinge = bar.gameObject.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(-1, 0);
+        hinge.useLimits = true;
+        hinge.limits = new JointAngleLimits2D(-30, 30);
+        // A wheel on a motor with plenty of torque.
+        var wheel = Ball(new Vector2(10, 0), 0.5f, "Wheel");
+        var axle = wheel.gameObject.AddComponent<HingeJoint2D>();
+        axle.useMotor = true;
+        axle.motor = new JointMotor2D(90, 1000);
+        Host.StepSeconds(2);
+        Assert.InRange(bar.rotation, -32.5f, -29f); // the solver allows a couple of degrees of slop
+        Assert.InRange(hinge.jointAngle, -32.5f, -29f);
+        Assert.InRange(wheel.angularVelocity, 89f, 91f);
+        Assert.InRange(Vector2.Distance(new Vector2(10, 0), wheel.position), 0f, 0.01f); // pinned at its centre
+    }
 }
