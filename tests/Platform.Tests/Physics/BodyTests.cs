@@ -106,10 +106,10 @@ public class BodyTests : PhysicsScene
     public void A_tiny_box_is_accepted_and_rests_on_the_floor()
     {
         Floor();
-        var speck = Crate(new Vector2(0, 1), 0.01f);
+        var grain = Crate(new Vector2(0, 1), 0.01f);
         Host.StepSeconds(2);
-        Assert.True(speck.GetComponent<BoxCollider2D>()!.HasShape);
-        Assert.InRange(Y(speck), 0f, 0.05f);
+        Assert.True(grain.GetComponent<BoxCollider2D>()!.HasShape);
+        Assert.InRange(Y(grain), 0f, 0.05f);
     }
 
     [Fact]
