@@ -1,4 +1,5 @@
 using Playroom.Platform;
+using Playroom.Platform.Audio;
 using LanguageCode = Texts.LanguageCode;
 
 /// <summary>
@@ -29,6 +30,11 @@ public sealed class GBX_GameManager : Behaviour
     public int downgradeLvl = 3;
     public int targetLevel;
     public int currentGame;
+    /// <summary>The click sound of every button.</summary>
+    public AudioClip? buttonClip;
+    public AudioClip? MainMenuMusic;
+    public AudioClip? splashMusic;
+    public GameObject? onboardingCanvas;
     /// <summary>The main menu's intro overlay was shown in this run.</summary>
     public bool splash;
 
@@ -42,6 +48,7 @@ public sealed class GBX_GameManager : Behaviour
         }
         _instance = this;
         DontDestroyOnLoad(gameObject);
+        buttonClip ??= Resources.LoadClip("Sounds/Click");
     }
 
     protected override void Start()

@@ -1,0 +1,29 @@
+using Playroom.Platform;
+using LanguageCode = Texts.LanguageCode;
+
+/// <summary>The scene's app table "Texts", built once when it wakes; the first container wins.</summary>
+public sealed class GameTextsContainer : Behaviour
+{
+    static GameTextsContainer? _instance;
+
+    static GameTextsContainer() => Engine.Resetting += () => _instance = null;
+
+    public static GameTextsContainer? Instance => _instance.Alive() ? _instance : null;
+
+    public global::Texts.Texts texts_ = new("");
+    public LanguageCode language_ = LanguageCode.EN;
+
+    /// <summary>The scene's container, added on an object of its own when the scene has none.</summary>
+    public static GameTextsContainer EnsureExists() =>
+        Instance ?? new GameObject("GameTextsContainer").AddComponent<GameTextsContainer>();
+
+    protected override void Awake()
+    {
+        if (Instance != null) return;
+        _instance = this;
+        texts_ = new global::Texts.Texts(Resources.LoadText(global::Texts.Texts.ResourceName) ?? "");
+        // The window bakes only the characters it was given; capitals such as Ñ or Ж must be among them.
+        Fonts.Register(texts_.texts_.Values.SelectMany(m => m.Values));
+        language_ = LanguageCode.EN;
+    }
+}

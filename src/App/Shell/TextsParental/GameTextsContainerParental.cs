@@ -1,0 +1,35 @@
+using Playroom.Platform;
+
+namespace TextsParental;
+
+/// <summary>
+/// The parental gate's table "TextsParental" and its language, read from "idioma": a name that is not one
+/// of the table's languages (such as "RU") gives English. The first container wins.
+/// </summary>
+public sealed class GameTextsContainerParental : Behaviour
+{
+    public const string PP_language = GBX_GameManager.PP_language;
+
+    static GameTextsContainerParental? _instance;
+
+    static GameTextsContainerParental() => Engine.Resetting += () => _instance = null;
+
+    public static GameTextsContainerParental? Instance => _instance.Alive() ? _instance : null;
+
+    public TextsParental texts_ = new("");
+    public LanguageCode language_ = LanguageCode.EN;
+
+    protected override void Awake()
+    {
+        if (Instance != null) return;
+        _instance = this;
+        texts_ = new TextsParental(Resources.LoadText(TextsParental.ResourceName) ?? "");
+        Fonts.Register(texts_.texts_.Values.SelectMany(m => m.Values));
+        string fallback = ((LanguageCode)TextsParental.GetSystemLanguage()).ToString();
+        language_ = ParseLanguage(Prefs.GetString(PP_language, fallback));
+    }
+
+    /// <summary>The language of an exact name, else English (numbers are names of no language).</summary>
+    public static LanguageCode ParseLanguage(string name) =>
+        Enum.GetNames<LanguageCode>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<LanguageCode>(name) : LanguageCode.EN;
+}

@@ -1,0 +1,53 @@
+using Playroom.Platform;
+using Playroom.Platform.Hosts;
+using Playroom.Platform.Rendering;
+using Playroom.Tests.Hosts;
+
+namespace Playroom.Tests.Shell;
+
+/// <summary>The victory and defeat screens in the real window; the pictures are kept under artifacts/ for a look.</summary>
+public class EndOfLevelWindowTests
+{
+    /// <summary>Ends the level on its first frame with the delay taken out, so the screen shows at once.</summary>
+    sealed class EndAtOnce : Behaviour
+    {
+        public bool victory;
+        protected override void Start()
+        {
+            if (victory) VictoryController.Instance!.LoadVictoryInSeconds(-VictoryController.VictoryScreenDelay);
+            else VictoryController.Instance!.LoadDefeatInSeconds(-VictoryController.DefeatScreenDelay);
+        }
+    }
+
+    static string Artifacts()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) return Directory.CreateDirectory(Path.Combine(dir.FullName, "artifacts")).FullName;
+        return Path.GetTempPath();
+    }
+
+    [NeedsDisplayFact]
+    public void The_victory_and_defeat_screens_show_in_the_window()
+    {
+        foreach (bool victory in new[] { true, false })
+        {
+            string name = victory ? "victory" : "defeat";
+            using var app = new AppRun
+            {
+                Scenes = () => SceneManager.Register("EndOfLevelShot", () =>
+                {
+                    new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>().backgroundColor = new Color(0.55f, 0.8f, 0.95f, 1f);
+                    EndOfLevel.Add();
+                    new GameObject("driver").AddComponent(new EndAtOnce { victory = victory });
+                }),
+            };
+            string shot = Path.Combine(Artifacts(), $"end-of-level-{name}.png");
+            Assert.Equal(AppStart.Ok, app.Run("--scene", "EndOfLevelShot", "--seconds", "2.2", "--screenshot", shot));
+            var facts = Screenshot.Inspect(shot);
+            Assert.NotNull(facts);
+            Assert.False(facts.Value.Blank);
+            Assert.True(facts.Value.DistinctColors > 500, $"{name}: {facts.Value.DistinctColors} colours, a screen of pictures has many");
+            Assert.DoesNotContain("[error]", app.LogText);
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Playroom.Platform;
+using Playroom.Platform.Audio;
+
+namespace Playroom.Tests.Shell;
+
+public class VictoryControllerTests : ShellTestBase
+{
+    const string Level = "TorreColores";
+    int _builds;
+
+    public VictoryControllerTests()
+    {
+        SceneManager.Register(Level, () => { _builds++; EndOfLevel.Add(); });
+        SceneManager.Register("MainMenu", () => new GameObject("menu"));
+    }
+
+    GBX_GameManager OpenLevel(int stored)
+    {
+        var manager = AddManager();
+        manager.currentGame = (int)Game.TowerOfColors;
+        Prefs.SetInt("game19", stored);
+        manager.gamesData[(int)Game.TowerOfColors].hasBeenReajusted = true; // the run's first step back is behind us
+        Host.Load(Level);
+        Host.Step();
+        manager.LoadLvlNum();
+        return manager;
+    }
+
+    static VictoryController Flow => VictoryController.Instance!;
+    static int Interstitials => Log.Lines.Count(l => l.Text.Contains("ShowInterstitialAd", StringComparison.Ordinal));
+    static bool AnyActive(List<GameObject> screens) => screens.Any(s => s.activeSelf);
+
+    [Fact]
+    public void A_victory_stores_at_once_celebrates_after_the_delay_and_reloads_into_the_next_level()
+    {
+        OpenLevel(stored: 4);
+        var flow = Flow;
+        flow.LoadVictoryInSeconds(1.5f);
+        Assert.Equal(5, Prefs.GetInt("game19"));
+        Assert.True(Log.Contains("Victoria", LogLevel.Info));
+        Assert.Equal(flow.victoryClip, AudioManager.Instance.nextMusicClip_ ?? AudioManager.Instance.musicSource_.clip);
+
+        Host.StepSeconds(3.45f);
+        Assert.False(AnyActive(flow.VictoryScreen) || flow.zonaGlobos!.activeSelf);
+        Host.StepSeconds(0.1f);
+        Assert.Single(flow.VictoryScreen, s => s.activeSelf);
+        Assert.True(flow.zonaGlobos!.activeSelf);
+        Assert.Equal(flow.victoryScreenClip, AudioManager.Instance.nextMusicClip_ ?? AudioManager.Instance.musicSource_.clip);
+
+        Host.StepSeconds(4.9f); // 8.45 s
+        Assert.True(flow.Alive());
+        Assert.Equal(0, Interstitials);
+        Host.StepSeconds(0.1f);
+        Assert.False(flow.Alive());
+        Assert.Equal(2, _builds);
+        Assert.Equal(1, Interstitials);
+        Assert.Equal(5, Prefs.GetInt("game19"));
+    }
+
+    [Fact]
+    public void A_level_is_handed_over_once()
+    {
+        OpenLevel(stored: 4);
+        Flow.LoadVictoryInSeconds(1f);
+        Flow.LoadVictoryInSeconds(1f);
+        Flow.LoadDefeatInSeconds(1f);
+        Assert.Equal(5, Prefs.GetInt("game19"));
+        Assert.True(Flow.isVictory);
+        Assert.Equal(2, Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("already handed over", StringComparison.Ordinal)));
+        Flow.LoaNextLevel(); // the screen's button and the timer both leaving ask for one ad
+        Flow.LoaNextLevel();
+        Host.StepSeconds(8f);
+        Assert.Equal(1, Interstitials);
+
+        Flow.LoadDefeatInSeconds(1f); // the reloaded scene takes its own level again
+        Assert.Equal(nameof(VictoryController.LoadDefeatInSeconds), Flow.HandedOver);
+    }
+
+    [Fact]
+    public void A_defeat_consoles_then_replays_a_procedural_game_one_step_back()
+    {
+        OpenLevel(stored: 10);
+        var flow = Flow;
+        var looping = AudioManager.Instance.PlayLoopingSound(AudioClip.Create("engine", new float[1000], 1, 1000), 1f);
+        flow.LoadDefeatInSeconds(1f);
+        Host.StepSeconds(2.45f);
+        Assert.False(AnyActive(flow.DefeatScreen));
+        Assert.True(looping.isPlaying);
+        Host.StepSeconds(0.1f);
+        Assert.Single(flow.DefeatScreen, s => s.activeSelf);
+        Assert.False(looping.isPlaying); // game effects stop as the screen shows
+        Assert.Equal(10, Prefs.GetInt("game19"));
+        Host.StepSeconds(3.9f); // 6.45 s
+        Assert.True(flow.Alive());
+        Host.StepSeconds(0.1f);
+        Assert.False(flow.Alive());
+        Assert.Equal(7, Prefs.GetInt("game19"));
+        Assert.Equal(1, Interstitials);
+    }
+
+    [Fact]
+    public void Without_the_app_manager_nothing_is_stored_and_the_scene_still_reloads()
+    {
+        Host.Load(Level);
+        Host.Step();
+        var flow = Flow;
+        flow.LoadVictoryInSeconds(0.5f);
+        Host.StepSeconds(7.6f);
+        Assert.False(flow.Alive());
+        Assert.Equal(2, _builds);
+        Assert.False(Prefs.HasKey("game0"));
+        Assert.Equal(0, Interstitials);
+        Assert.Equal(0, Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_main_menu_is_left_for_with_one_ad_or_not_at_all_when_it_is_missing()
+    {
+        OpenLevel(stored: 0);
+        var fx = AudioManager.Instance.PlayLoopingSound(AudioClip.Create("hum", new float[1000], 1, 1000), 1f);
+        Flow.LoadMainMenu();
+        Assert.False(fx.isPlaying);
+        Host.Step();
+        Assert.Equal(("MainMenu", 1), (SceneManager.ActiveScene!.name, Interstitials));
+
+        SceneManager.ClearRegistry();
+        SceneManager.Register(Level, () => EndOfLevel.Add());
+        Host.Load(Level);
+        Flow.LoadMainMenu();
+        Host.Step();
+        Assert.Equal(Level, SceneManager.ActiveScene!.name);
+        Assert.True(Log.Contains("MainMenu", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Balloons_rise_for_six_and_a_half_seconds_at_most_twenty_two_then_fade()
+    {
+        OpenLevel(stored: 0);
+        var area = Flow.zonaGlobos!;
+        // The jingle is always the run's first sound here: a first sound started from an animation event
+        // makes the engine's system list change while it is walked (reported, not ours to mend).
+        AudioManager.Instance.PlayMusic(Flow.victoryClip, 1f);
+        area.SetActive(true); // as the victory screen does; the reload 5 s later would cut the run short
+        var seen = new HashSet<BallonScript>();
+        BallonScript? tapped = null;
+        float tappedAt = 0;
+        bool popHeard = false;
+        for (int i = 0; i < 60 * 9; i++)
+        {
+            Host.Step();
+            popHeard |= AudioManager.Instance.fxSources_.Any(f => f.clip == Flow.balloonPopClip);
+            foreach (var b in area.GetComponentsInChildren<BallonScript>()) seen.Add(b);
+            if (tapped == null && seen.Count > 3)
+            {
+                tapped = seen.First();
+                tapped.Click();
+                tappedAt = ((Playroom.Platform.UI.RectTransform)tapped.transform).anchoredPosition.Y;
+            }
+        }
+        Assert.InRange(seen.Count, 17, 22);
+        Assert.True(seen.All(b => b.speed is >= 300 and <= 400 && b.transform.localScale.X is >= 1.1f and <= 1.4f));
+        Assert.True(tapped!.stop);
+        Assert.False(tapped.Alive()); // popped and removed
+        Assert.True(popHeard);
+        Assert.Empty(area.GetComponentsInChildren<BallonScript>()); // the rest faded out
+        Assert.Equal(0, Engine.ExceptionCount);
+    }
+}
