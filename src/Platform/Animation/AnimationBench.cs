@@ -19,9 +19,28 @@ public static class AnimationBench
     {
         var moving = Measure(animate: true, out int particles, out int tweens);
         var still = Measure(animate: false, out _, out _);
+        double rt = RenderTextureFrame();
         return $"animation bench: {tweens} tweens on {Images} images + {particles} particles, {Frames} frames: " +
                $"frame mean {moving.mean:0.000} ms (still scene {still.mean:0.000} ms), worst {moving.worst:0.000} ms, " +
-               $"{moving.bytes:0.#} bytes/frame (still scene {still.bytes:0.#})";
+               $"{moving.bytes:0.#} bytes/frame (still scene {still.bytes:0.#}); a 512x512 render texture of {Images} sprites: {rt:0.00} ms/frame";
+    }
+
+    /// <summary>The CPU cost a render texture adds per frame (it is drawn in software at the end of each frame).</summary>
+    static double RenderTextureFrame()
+    {
+        using var host = new HeadlessHost { DrawFrames = false };
+        var cam = new GameObject("RT Camera").AddComponent<Camera>();
+        cam.targetTexture = new RenderTexture(512, 512);
+        for (int i = 0; i < Images; i++)
+        {
+            var sr = new GameObject("S" + i).AddComponent<SpriteRenderer>();
+            sr.sprite = SoftCircle.Sprite;
+            sr.transform.position = new Vector3(-4 + i % 10 * 0.9f, -4 + i / 10 * 2f, 0);
+        }
+        host.Step(10);
+        long start = Stopwatch.GetTimestamp();
+        host.Step(60);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / 60;
     }
 
     static (double mean, double worst, double bytes) Measure(bool animate, out int particles, out int tweens)

@@ -113,7 +113,7 @@ internal sealed class TweenCore
     /// <summary>Puts the value where it belongs at the current elapsed time; true when the last lap is over.</summary>
     public bool Apply()
     {
-        bool done = Loops >= 0 && (Duration <= 0 || Elapsed >= Duration * Loops);
+        bool done = Duration <= 0 || (Loops >= 0 && Elapsed >= Duration * Loops);
         int lap;
         float t;
         if (done) { lap = Math.Max(0, Loops - 1); t = 1f; }

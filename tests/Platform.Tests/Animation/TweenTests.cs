@@ -79,6 +79,12 @@ public class TweenTests
         Assert.Equal(10 * Easing.Evaluate(Ease.InQuad, 0.75f), v, 3);
         host.Step(800);                               // for ever means for ever
         Assert.Equal(1, Tween.ActiveCount);
+
+        float z = 0;                                  // ...except with no duration: one step, at the end
+        var instant = Tween.To(() => z, x => z = x, 3f, 0f).SetLoops(-1, LoopType.Yoyo);
+        host.Step();
+        Assert.False(instant.IsActive);
+        Assert.Equal(3f, z);
     }
 
     [Fact]

@@ -120,6 +120,8 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
     {
         if (dt <= 0) return;
         var g = new Vector2(0, -Gravity * main.gravityModifier);
+        // local particles live in the object's space, where "down" may be turned and scaled
+        if (main.simulationSpace == ParticleSystemSimulationSpace.Local && g != Vector2.Zero) g = transform.InverseTransformDirection(g);
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];

@@ -97,60 +97,116 @@ public sealed class SoftwareRenderer : IRenderer
             (b, c) = (c, b); (cb, cc) = (cc, cb); (ub, uc) = (uc, ub);
             area = -area;
         }
-        int x0 = (int)MathF.Max(MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))), MathF.Floor(_clip.x));
-        int y0 = (int)MathF.Max(MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))), MathF.Floor(_clip.y));
-        int x1 = (int)MathF.Min(MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))), MathF.Ceiling(_clip.xMax));
-        int y1 = (int)MathF.Min(MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))), MathF.Ceiling(_clip.yMax));
-        x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0); x1 = Math.Min(x1, Target.width); y1 = Math.Min(y1, Target.height);
+        // pixels whose centres lie inside both the triangle's bounds and the clip
+        float minX = MathF.Max(MathF.Min(a.X, MathF.Min(b.X, c.X)), _clip.x), maxX = MathF.Min(MathF.Max(a.X, MathF.Max(b.X, c.X)), _clip.xMax);
+        float minY = MathF.Max(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), _clip.y), maxY = MathF.Min(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)), _clip.yMax);
+        int x0 = Math.Max(0, (int)MathF.Ceiling(minX - 0.5f)), x1 = Math.Min(Target.width - 1, (int)MathF.Floor(maxX - 0.5f));
+        int y0 = Math.Max(0, (int)MathF.Ceiling(minY - 0.5f)), y1 = Math.Min(Target.height - 1, (int)MathF.Floor(maxY - 0.5f));
+        if (x0 > x1 || y0 > y1) return;
         bool ownBC = Owns(b, c), ownCA = Owns(c, a), ownAB = Owns(a, b);
-        bool flat = tex == null && ca == cb && cb == cc;
+        // a one-pixel texture (flat quads) is just a colour
+        if (tex != null && tex.width == 1 && tex.height == 1)
+        {
+            var only = Sample(tex, default);
+            ca *= only; cb *= only; cc *= only;
+            tex = null;
+        }
+        bool uniform = ca == cb && cb == cc;
+        bool flat = tex == null && uniform;
+        uint flatPacked = Premultiplied(ca);
+        // a textured quad with one tint: texels times the tint in integers
+        bool tinted = tex != null && uniform;
+        int tr = ToByte(ca.r), tg = ToByte(ca.g), tb = ToByte(ca.b), ta = ToByte(Math.Clamp(ca.a, 0f, 1f));
+        // each edge function changes by a fixed step per pixel across a row
+        float d0 = -(c.Y - b.Y), d1 = -(a.Y - c.Y), d2 = -(b.Y - a.Y);
         var px = Target.Pixels;
         int w = Target.width, h = Target.height;
-        for (int y = y0; y < y1; y++)
+        float inv = 1f / area;
+        for (int y = y0; y <= y1; y++)
         {
-            float py = y + 0.5f;
-            if (py < _clip.y || py > _clip.yMax) continue;
-            for (int x = x0; x < x1; x++)
+            var start = new Vector2(x0 + 0.5f, y + 0.5f);
+            float w0 = Edge(b, c, start), w1 = Edge(c, a, start), w2 = Edge(a, b, start);
+            // the run of the row inside all three edges (a pixel of slack each side for rounding)
+            float lo = 0, hi = x1 - x0;
+            Narrow(w0, d0, ref lo, ref hi); Narrow(w1, d1, ref lo, ref hi); Narrow(w2, d2, ref lo, ref hi);
+            if (lo > hi) continue;
+            int skip = Math.Max(0, (int)lo - 1), xs = x0 + skip, xe = Math.Min(x1, x0 + (int)MathF.Ceiling(hi) + 1);
+            w0 += d0 * skip; w1 += d1 * skip; w2 += d2 * skip;
+            int row = (h - 1 - y) * w;
+            for (int x = xs; x <= xe; x++, w0 += d0, w1 += d1, w2 += d2)
             {
-                float pxc = x + 0.5f;
-                if (pxc < _clip.x || pxc > _clip.xMax) continue;
-                var p = new Vector2(pxc, py);
-                float w0 = Edge(b, c, p), w1 = Edge(c, a, p), w2 = Edge(a, b, p);
                 if (w0 < 0 || w1 < 0 || w2 < 0) continue;
                 if ((w0 == 0 && !ownBC) || (w1 == 0 && !ownCA) || (w2 == 0 && !ownAB)) continue;
-                Color col;
-                if (flat) col = ca;
-                else
+                if (flat) { BlendPacked(px, (row + x) * 4, flatPacked); continue; }
+                if (tinted)
                 {
-                    float l0 = w0 / area, l1 = w1 / area, l2 = w2 / area;
+                    float l0t = w0 * inv, l1t = w1 * inv, l2t = w2 * inv;
+                    int ti = TexelIndex(tex!, ua * l0t + ub * l1t + uc * l2t);
+                    var tp = tex!.Pixels;
+                    int al = tp[ti + 3] * ta / 255;
+                    uint packed = (uint)(tp[ti] * tr / 255 * al / 255) | (uint)(tp[ti + 1] * tg / 255 * al / 255) << 8
+                                | (uint)(tp[ti + 2] * tb / 255 * al / 255) << 16 | (uint)al << 24;
+                    BlendPacked(px, (row + x) * 4, packed);
+                    continue;
+                }
+                Color col;
+                {
+                    float l0 = w0 * inv, l1 = w1 * inv, l2 = w2 * inv;
                     col = new Color(ca.r * l0 + cb.r * l1 + cc.r * l2, ca.g * l0 + cb.g * l1 + cc.g * l2,
                                     ca.b * l0 + cb.b * l1 + cc.b * l2, ca.a * l0 + cb.a * l1 + cc.a * l2);
                     if (tex != null) col *= Sample(tex, ua * l0 + ub * l1 + uc * l2);
                 }
-                Blend(px, ((h - 1 - y) * w + x) * 4, col);
+                BlendPacked(px, (row + x) * 4, Premultiplied(col));
             }
         }
     }
 
-    static Color Sample(Texture2D tex, Vector2 uv)
+    /// <summary>Limits [lo, hi] (pixels from the row's start) to where w + d·i stays at or above 0.</summary>
+    static void Narrow(float w, float d, ref float lo, ref float hi)
+    {
+        if (d > 0) lo = MathF.Max(lo, -w / d);
+        else if (d < 0) hi = MathF.Min(hi, w / -d);
+        else if (w < 0) { lo = 1; hi = 0; }
+    }
+
+    /// <summary>The byte index of the texel nearest to <paramref name="uv"/> (0..1, y up; rows are stored top first).</summary>
+    static int TexelIndex(Texture2D tex, Vector2 uv)
     {
         int tx = Math.Clamp((int)MathF.Floor(uv.X * tex.width), 0, tex.width - 1);
         int ty = Math.Clamp((int)MathF.Floor(uv.Y * tex.height), 0, tex.height - 1);
-        int i = ((tex.height - 1 - ty) * tex.width + tx) * 4;
+        return ((tex.height - 1 - ty) * tex.width + tx) * 4;
+    }
+
+    static Color Sample(Texture2D tex, Vector2 uv)
+    {
+        int i = TexelIndex(tex, uv);
         var p = tex.Pixels;
         return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
     }
 
-    static void Blend(byte[] px, int i, Color src)
+    /// <summary>A colour as premultiplied bytes r, g, b, a packed low to high, ready for integer blending.</summary>
+    static uint Premultiplied(Color c)
     {
-        float a = Math.Clamp(src.a, 0f, 1f);
-        if (a <= 0) return;
-        float inv = 1 - a;
-        px[i] = ToByte(src.r * a + px[i] / 255f * inv);
-        px[i + 1] = ToByte(src.g * a + px[i + 1] / 255f * inv);
-        px[i + 2] = ToByte(src.b * a + px[i + 2] / 255f * inv);
-        px[i + 3] = ToByte(a + px[i + 3] / 255f * inv);
+        float a = Math.Clamp(c.a, 0f, 1f);
+        return ToByte(c.r * a) | (uint)ToByte(c.g * a) << 8 | (uint)ToByte(c.b * a) << 16 | (uint)ToByte(a) << 24;
     }
 
-    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    /// <summary>Source over destination: out = src + dst × (1 − src alpha).</summary>
+    static void BlendPacked(byte[] px, int i, uint src)
+    {
+        uint a = src >> 24;
+        if (a == 0) return;
+        if (a == 255)
+        {
+            px[i] = (byte)src; px[i + 1] = (byte)(src >> 8); px[i + 2] = (byte)(src >> 16); px[i + 3] = 255;
+            return;
+        }
+        uint k = 255 - a;
+        px[i] = (byte)((src & 0xFF) + (px[i] * k + 127) / 255);
+        px[i + 1] = (byte)((src >> 8 & 0xFF) + (px[i + 1] * k + 127) / 255);
+        px[i + 2] = (byte)((src >> 16 & 0xFF) + (px[i + 2] * k + 127) / 255);
+        px[i + 3] = (byte)(a + (px[i + 3] * k + 127) / 255);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }
