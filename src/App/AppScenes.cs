@@ -13,5 +13,6 @@ public static class AppScenes
     {
         SceneManager.ClearRegistry();
         SceneManager.Register(Splash, PlaceholderSplash.Build);
+        SceneManager.Register(Games.Puzzles.Sumon.SU_GameManager.SceneName, Games.Puzzles.Sumon.SumonScene.Build);
     }
 }

@@ -1,6 +1,8 @@
 using Playroom.Games.Shell;
 using Playroom.Platform;
 using Playroom.Platform.Hosts;
+using Playroom.Platform.UI;
+using System.Numerics;
 
 namespace Playroom.Tests.Games.Kit;
 
@@ -61,6 +63,25 @@ public sealed class LevelGameKit : IDisposable
     public static int StoredLevel(int game) => GBX_GameManager.StoredLevel(game);
 
     public void PressBack() => Host.PressBack();
+
+    /// <summary>The window point at the middle of a UI element.</summary>
+    public static Vector2 ScreenCenter(Component c)
+    {
+        var rt = c.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{c} has no rect");
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+    }
+
+    /// <summary>A tap where a child would tap: at the middle of the element, through the event system.</summary>
+    public void TapOn(Component c) => Host.Tap(ScreenCenter(c));
+
+    /// <summary>Taps the element of that name (the scene's buttons are found by name).</summary>
+    public void TapOn(string objectName)
+    {
+        var o = GameObject.Find(objectName) ?? throw new InvalidOperationException($"no '{objectName}' in the scene");
+        TapOn(o.transform);
+    }
 
     /// <summary>Drops what is in memory and reads the store back from disk: what a restart would see.</summary>
     public void ReloadStore() => Prefs.Load();

@@ -1,0 +1,8 @@
+using Playroom.Games.Shell;
+
+namespace Playroom.Games.Puzzles.Sumon;
+
+public sealed class SU_LevelLoader : LevelLoader<SU_Level>
+{
+    public override string ResourceName => "SU_Levels";
+}

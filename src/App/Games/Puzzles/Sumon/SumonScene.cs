@@ -1,0 +1,214 @@
+using System.Numerics;
+using Playroom.Games.Shell;
+using Playroom.Platform;
+using Playroom.Platform.Animation;
+using Playroom.Platform.Rendering;
+using Playroom.Platform.UI;
+using Color = Playroom.Platform.Color;
+
+namespace Playroom.Games.Puzzles.Sumon;
+
+/// <summary>
+/// The "Sumon" scene: the target in a big sun at the top, the board of round number tiles in the middle, cats
+/// bobbing in the water below, help and home at the top corners; the tutorial shows a hand making sums on a
+/// small demo board.
+/// </summary>
+public static class SumonScene
+{
+    static readonly Color Cream = Hex(0xFFF6E3), Sky = Hex(0xCDEBFF), Water = Hex(0x4FB8EE), Foam = Hex(0x9EDCFA);
+    static readonly Color Sun = Hex(0xFFB531), Ink = Hex(0x24324A), Shadow = new(0, 0, 0, 0.18f);
+
+    static Color Hex(uint rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, 1f);
+
+    public static void Build()
+    {
+        new GameObject("FeedbackAudios").AddComponent<FeedbackAudios>();
+        LevelScene.Build<SU_GameManager, SU_FadeFunctions>("SU", parts =>
+        {
+            var gm = parts.Manager;
+            gm.selectNumber_Clip = Resources.LoadClip("Sumon/Select");
+            gm.deselectNumber_Clip = Resources.LoadClip("Sumon/Deselect");
+            gm.error_Clip = Resources.LoadClip("Sumon/Error");
+            gm.roundEnded_clip = Resources.LoadClip("Sumon/RoundEnded");
+            gm.musicLoop = Resources.LoadClip("Sumon/Music");
+            BuildGame(parts.Game, gm);
+            BuildTutorial(parts.Tutorial, gm);
+        });
+    }
+
+    static void BuildGame(RectTransform game, SU_GameManager gm)
+    {
+        UIBuilder.Panel(game, "Background", Cream).raycastTarget = false;
+        var sky = UIBuilder.Image(game, "Sky", null, Sky).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(LevelScene.Width, 520));
+        sky.raycastTarget = false;
+
+        var sun = Disc(game, "Target", Sun, 330).Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(330, 330));
+        gm.targetText = Label(sun.transform, "Value", "", 180, Color.White);
+
+        RoundButton(game, "HomeButton", "Home", new Vector2(0, 1), new Vector2(40, -40), () => TempShellBridge.LoadMainMenu());
+        RoundButton(game, "HelpButton", "Help", new Vector2(1, 1), new Vector2(-40, -40), () => SU_GameManager.Instance?.OpenTutorial());
+
+        var shaker = UIBuilder.Rect(game, "Shaker", gm.boardArea);
+        shaker.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), gm.boardArea);
+        gm.cameraShake = shaker.gameObject.AddComponent<Animator>();
+        gm.cameraShake.runtimeAnimatorController = SumonClips.Shake();
+        var grid = UIBuilder.Grid(shaker, "NumbersGrid", new Vector2(100, 100), Vector2.Zero, 3);
+        gm.gamePanelGLG = grid;
+        gm.numbersGrid = grid.rectTransform;
+        gm.numberPrefab = parent => Tile(parent, gm.gamePanelGLG!.cellSize.X);
+
+        var water = UIBuilder.Image(game, "Water", null, Water).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(LevelScene.Width, 230));
+        water.raycastTarget = false;
+        UIBuilder.Image(game, "Foam", null, Foam).Place(new Vector2(0.5f, 0), new Vector2(0, 222), new Vector2(LevelScene.Width, 16)).raycastTarget = false;
+        string[] cats = { "CatFace", "CatGrin", "CatFace" };
+        for (int i = 0; i < cats.Length; i++)
+        {
+            var slot = UIBuilder.Rect(game, "CatSlot" + i, new Vector2(190, 190));
+            slot.Place(new Vector2(0.2f + 0.3f * i, 0), new Vector2(0, 130), new Vector2(190, 190));
+            var cat = UIBuilder.Image(slot, "Cat", SumonArt.Picture(cats[i]), Color.White, new Vector2(190, 190));
+            cat.raycastTarget = false;
+            var anim = cat.gameObject.AddComponent<Animator>();
+            anim.runtimeAnimatorController = SumonClips.Cat(i % 2 == 0 ? 1f : -1f);
+            gm.catsAnim.Add(anim);
+        }
+
+        BuildVictory(game, gm);
+    }
+
+    static void BuildVictory(RectTransform game, SU_GameManager gm)
+    {
+        var effect = UIBuilder.Rect(game, "VictoryEffect");
+        effect.Stretch();
+        var sparkles = UIBuilder.Image(effect, "Sparkles", SumonArt.Picture("Sparkles"), Color.White, new Vector2(640, 640));
+        sparkles.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(640, 640)).raycastTarget = false;
+
+        var pill = UIBuilder.Rect(effect, "Pill", new Vector2(680, 170));
+        pill.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(680, 170));
+        UIBuilder.Image(pill, "Empty", SumonArt.Capsule, new Color(1, 1, 1, 0.85f), new Vector2(680, 170));
+        gm.endPillEdge = Filled(pill, "Edge", Color.White, new Vector2(680, 170));
+        gm.endPillBack = Filled(pill, "Back", new Color(0.93f, 0.33f, 0.31f, 1f), new Vector2(650, 140));
+        gm.endPillText = Label(pill, "Percent", "0%", 96, Ink);
+        gm.endPillText.rectTransform.Stretch();
+
+        effect.gameObject.AddComponent<SU_AnimationFunctions>();
+        effect.gameObject.AddComponent<Platform.Animation.Animation>().clip = SumonClips.Victory();
+        effect.gameObject.SetActive(false);
+        gm.victoryeffect = effect.gameObject;
+    }
+
+    /// <summary>One number tile: a cell the grid places, with a body that lifts and pops, a ring and the number.</summary>
+    static SU_Number Tile(Transform parent, float side)
+    {
+        var cell = UIBuilder.Rect(parent, "Number", new Vector2(side, side));
+        var body = UIBuilder.Rect(cell, "Body");
+        body.Stretch();
+        var shadow = UIBuilder.Image(body, "Shadow", SumonArt.Disc, Shadow);
+        shadow.rectTransform.SetAll(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -side * 0.05f));
+        shadow.raycastTarget = false;
+        var color = UIBuilder.Image(body, "Color", SumonArt.Disc, Color.White);
+        color.rectTransform.Stretch();
+        var ring = UIBuilder.Image(body, "Ring", SumonArt.Ring, Color.White);
+        ring.rectTransform.Stretch(-side * 0.06f);
+        ring.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        var text = Label(body, "Text", "", (int)(side * 0.58f), Color.White);
+        text.rectTransform.Stretch();
+        var sparkle = UIBuilder.Image(cell, "Particles", SumonArt.Picture("Sparkles"), Color.White, new Vector2(side * 1.3f, side * 1.3f));
+        sparkle.raycastTarget = false;
+        sparkle.gameObject.SetActive(false);
+
+        var button = cell.gameObject.AddComponent<Button>();
+        button.targetGraphic = color;
+        var number = new SU_Number { selectedObject = ring.gameObject, colorImage = color, numberText = text, particles = sparkle.gameObject };
+        cell.gameObject.AddComponent(number);
+        var anim = cell.gameObject.AddComponent<Animator>();
+        anim.runtimeAnimatorController = SumonClips.Tile();
+        number.anim = anim;
+        button.onClick.AddListener(number.OnClick);
+        number.OnValueShown = v =>
+        {
+            var c = SumonArt.ForNumber(v);
+            color.color = c;
+            // Dark numbers on the light colours, white on the others: readable from arm's length.
+            text.color = 0.3f * c.r + 0.59f * c.g + 0.11f * c.b > 0.62f ? Ink : Color.White;
+        };
+        return number;
+    }
+
+    static void BuildTutorial(RectTransform tutorial, SU_GameManager gm)
+    {
+        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.72f));
+        var card = UIBuilder.Image(tutorial, "Card", null, Cream).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(940, 1240));
+        var demo = UIBuilder.Rect(card.transform, "Demo");
+        demo.Stretch();
+
+        var sun = Disc(demo, "Target", Sun, 250).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(250, 250));
+        var targetText = Label(sun.transform, "Value", "5", 140, Color.White);
+
+        int[] values = { 2, 3, 5, 1, 4, 6 };
+        const float side = 210, gap = 240;
+        (float x, float y) TileAt(int i) => ((i % 3 - 1) * gap, -40 - (i / 3) * gap);
+        var rings = new List<GameObject>();
+        for (int i = 0; i < values.Length; i++)
+        {
+            var (x, y) = TileAt(i);
+            var tile = UIBuilder.Rect(demo, "Demo" + values[i], new Vector2(side, side));
+            tile.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(side, side));
+            var c = SumonArt.ForNumber(values[i]);
+            UIBuilder.Image(tile, "Color", SumonArt.Disc, c).rectTransform.Stretch();
+            var ring = UIBuilder.Image(tile, "Ring", SumonArt.Ring, Color.White);
+            ring.rectTransform.Stretch(-14);
+            ring.gameObject.SetActive(false);
+            rings.Add(ring.gameObject);
+            Label(tile, "Text", values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 120,
+                0.3f * c.r + 0.59f * c.g + 0.11f * c.b > 0.62f ? Ink : Color.White).rectTransform.Stretch();
+        }
+
+        var handUp = SumonArt.Picture("HandUp");
+        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
+        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
+        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
+        hand.raycastTarget = false;
+
+        var script = new SU_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = SumonArt.Picture("HandDown"), targetText = targetText, rings = rings };
+        demo.gameObject.AddComponent(script);
+        var anim = demo.gameObject.AddComponent<Animator>();
+        var ctl = new AnimatorController("SU_Tutorial");
+        ctl.defaultState = ctl.AddState("Tutorial", SumonClips.Tutorial(i => { var p = TileAt(i); return (p.x, p.y - 20); }, (330, -560)));
+        anim.runtimeAnimatorController = ctl;
+
+        var close = Disc(card.transform, "CloseButton", Hex(0x43B05C), 230).Place(new Vector2(0.5f, 0), new Vector2(0, -115), new Vector2(230, 230));
+        UIBuilder.Image(close.transform, "Play", SumonArt.Picture("Play"), Color.White, new Vector2(130, 130)).raycastTarget = false;
+        close.gameObject.AddComponent<Button>().onClick.AddListener(() => SU_GameManager.Instance?.CloseTutorial());
+    }
+
+    static Image Disc(Transform parent, string name, Color color, float size) =>
+        UIBuilder.Image(parent, name, SumonArt.Disc, color, new Vector2(size, size));
+
+    static Image Filled(Transform parent, string name, Color color, Vector2 size)
+    {
+        var img = UIBuilder.Image(parent, name, SumonArt.Capsule, color, size);
+        img.type = Image.Type.Filled;
+        img.fillMethod = Image.FillMethod.Horizontal;
+        img.fillAmount = 0;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    static Text Label(Transform parent, string name, string text, int size, Color color)
+    {
+        var t = UIBuilder.Text(parent, name, text, size, color);
+        t.fontStyle = FontStyle.Bold;
+        t.raycastTarget = false;
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.verticalOverflow = VerticalWrapMode.Overflow;
+        return t;
+    }
+
+    static void RoundButton(Transform parent, string name, string picture, Vector2 corner, Vector2 offset, Action onClick)
+    {
+        var disc = Disc(parent, name, Color.White, 150).Place(corner, offset, new Vector2(150, 150));
+        UIBuilder.Image(disc.transform, "Icon", SumonArt.Picture(picture), Color.White, new Vector2(96, 96)).raycastTarget = false;
+        disc.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
+    }
+}

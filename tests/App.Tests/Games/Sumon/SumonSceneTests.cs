@@ -1,0 +1,176 @@
+using Playroom.Games.Puzzles.Sumon;
+using Playroom.Games.Shell;
+using Playroom.Platform;
+using Playroom.Platform.UI;
+using Playroom.Tests.Games.Kit;
+
+namespace Playroom.Tests.Games.Sumon;
+
+/// <summary>The "Sumon" scene played as a child would: by taps on its tiles and controls.</summary>
+public class SumonSceneTests
+{
+    const string Key = "SUTUT";
+
+    static LevelGameKit Open(bool tutorialSeen = true, bool withAppManager = true, int storedLevel = 0)
+    {
+        SceneManager.Register(SU_GameManager.SceneName, SumonScene.Build);
+        SceneManager.Register("MainMenu", () => new GameObject("menu"));
+        return LevelGameKit.Open(SU_GameManager.SceneName, withAppManager, tutorialSeen ? Key : null, storedLevel, SU_GameManager.GameValue);
+    }
+
+    static SU_GameManager Su => SU_GameManager.Instance!;
+
+    static SU_Number[] Tiles => Su.numbers;
+
+    /// <summary>Taps one sum the solver finds; returns the tiles tapped.</summary>
+    static int[] TapOneSum(LevelGameKit kit)
+    {
+        var sum = SumonSolver.FindSum(Su.Board!) ?? throw new InvalidOperationException($"target {Su.target} unreachable");
+        foreach (var t in sum) kit.TapOn(Tiles[t]);
+        return sum;
+    }
+
+    static void PlayToTheEnd(LevelGameKit kit)
+    {
+        for (int guard = 0; Su.Board!.numbersLeft > 0 && guard < 200; guard++) TapOneSum(kit);
+    }
+
+    [Fact]
+    public void First_start_teaches_with_the_tutorial_then_the_close_control_stores_the_key_and_opens_level_one()
+    {
+        using var kit = Open(tutorialSeen: false);
+        kit.Seconds(2);
+        Assert.True(Su.TutorialShown);
+        Assert.Empty(Tiles);
+        var script = Engine.FindObjectOfType<SU_TutorialScript>()!;
+        Assert.Contains(script.targetText!.text, new[] { "5", "8", "6" });    // the demo runs
+
+        kit.TapOn("CloseButton");
+        kit.ReloadStore();
+        Assert.Equal(1, Prefs.GetInt(Key));
+        kit.StepThroughFade();
+        Assert.Equal((LevelLayer.Game, "Playing", 1), (Su.activeLayer_, Su.StatusName, Su.CurrentLevelNumber));
+        Assert.Equal(Su.currentLevel_!.rows_ * Su.currentLevel_.cols_, Tiles.Length);
+        Assert.Equal(Su.target.ToString(), Su.targetText!.text);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 6)]
+    [InlineData(29, 30)]     // one below the count: the last level
+    [InlineData(30, 30)]     // at the count and past it: the last level again
+    [InlineData(44, 30)]
+    public void The_stored_index_picks_the_level_and_past_the_end_plays_the_last(int stored, int level)
+    {
+        using var kit = Open(storedLevel: stored);
+        Assert.False(Su.TutorialShown);
+        kit.StepThroughFade();
+        Assert.Equal(level, Su.CurrentLevelNumber);
+    }
+
+    [Fact]
+    public void Found_error_and_deselect_taps_on_the_board()
+    {
+        using var kit = Open(storedLevel: 12);
+        kit.StepThroughFade();
+        var board = Su.Board!;
+
+        var a = Array.FindIndex(Tiles, t => t.value < Su.target);
+        kit.TapOn(Tiles[a]);
+        Assert.True(Tiles[a].isSelected);
+        Assert.Equal(Tiles[a].value, Su.totalSum);
+        kit.TapOn(Tiles[a]);                                             // deselect
+        Assert.False(Tiles[a].isSelected);
+        Assert.Equal(0, Su.totalSum);
+
+        // over the target: pick tiles in order until the sum passes it
+        var picked = new List<int>();
+        for (int i = 0; i < Tiles.Length && board.totalSum + Tiles[i].value <= Su.target; i++) { kit.TapOn(Tiles[i]); picked.Add(i); }
+        var over = Array.FindIndex(Tiles, t => !picked.Contains(t.index) && board.totalSum + t.value > Su.target);
+        kit.TapOn(Tiles[over]);
+        Assert.Equal(0, Su.totalSum);
+        Assert.All(Tiles, t => Assert.False(t.isSelected));
+        Assert.Contains("Shake", Su.cameraShake!.TriggerHistory);
+        kit.Seconds(0.5f);
+
+        int target = Su.target;
+        var sum = TapOneSum(kit);
+        Assert.Equal(1, Su.operationsAmount);
+        Assert.All(sum, t => Assert.False(Tiles[t].isActive));
+        Assert.Equal(target, sum.Sum(t => Tiles[t].value));
+        kit.Seconds(1);
+        Assert.All(sum, t => Assert.False(Tiles[t].gameObject.activeSelf));  // cleared tiles go, the others stay put
+        Assert.NotNull(SumonSolver.FindSum(Su.Board!));                      // and the new target can be met
+    }
+
+    [Fact]
+    public void A_won_level_hands_over_once_stores_the_next_index_and_the_reload_opens_the_next_level()
+    {
+        using var kit = Open(storedLevel: 2);
+        kit.StepThroughFade();
+        PlayToTheEnd(kit);
+        Assert.Single(kit.HandOvers);
+        Assert.Equal((true, SU_GameManager.VictoryDelay), kit.HandOvers[0]);
+        Assert.Equal(3, LevelGameKit.StoredLevel(SU_GameManager.GameValue));
+        Assert.InRange(Su.score_, 0, 100);
+        Assert.True(Su.victoryeffect!.activeSelf);
+
+        // a child keeps tapping and pressing things while the celebration runs
+        foreach (var t in Tiles) if (t.gameObject.activeInHierarchy) kit.TapOn(t);
+        kit.TapOn("HelpButton");
+        kit.PressBack();
+        Su.CloseTutorial();
+        Assert.Single(kit.HandOvers);
+
+        kit.Seconds(2);
+        Assert.Equal("EndAnimation", Su.StatusName);
+        Assert.EndsWith("%", Su.endPillText!.text);
+
+        Assert.True(kit.Host.StepUntil(() => SU_GameManager.Instance != null && Su.CurrentLevelNumber == 4, 60 * 15), "the next level never opened");
+        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene!.name);
+        Assert.DoesNotContain(Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Score_follows_play_time_help_included()
+    {
+        using var kit = Open();                                  // level 1: par 16 s per sum
+        kit.StepThroughFade();
+        kit.TapOn("HelpButton");
+        Assert.Equal("TutorialOpened", Su.StatusName);
+        Assert.True(Su.TutorialShown);
+        kit.TapOn(Tiles[0]);                                     // hidden under the help: nothing happens
+        Assert.Equal(0, Su.totalSum);
+        kit.Seconds(200);                                        // a very long look at the help
+        kit.TapOn("CloseButton");
+        Assert.Equal(("Playing", LevelLayer.Game), (Su.StatusName, Su.activeLayer_));
+        Assert.InRange(Su.PlayTime, 200, 203);
+        PlayToTheEnd(kit);
+        Assert.Equal(0, Su.score_);                              // far past twice the par
+    }
+
+    [Fact]
+    public void Without_the_app_manager_level_one_plays_and_nothing_is_stored()
+    {
+        using var kit = Open(withAppManager: false);
+        kit.StepThroughFade();
+        Assert.Equal(1, Su.CurrentLevelNumber);
+        PlayToTheEnd(kit);
+        Assert.Single(kit.HandOvers);
+        Assert.False(Prefs.HasKey(GBX_GameManager.PP_Game + SU_GameManager.GameValue));
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_and_home_leaves_for_the_menu()
+    {
+        using var kit = Open();
+        kit.StepThroughFade();
+        kit.PressBack();
+        kit.Host.Step();
+        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene!.name);
+        Assert.Equal("Playing", Su.StatusName);
+        kit.TapOn("HomeButton");
+        kit.Host.Step();
+        Assert.Equal("MainMenu", SceneManager.ActiveScene!.name);
+    }
+}
