@@ -112,28 +112,30 @@ internal sealed class ContactTracker
     {
         var bodies = _world.Bodies;
         for (int i = 0; i < bodies.Count; i++)
-        {
-            var h = bodies[i];
-            if (h.Body.BodyType != BodyType.Kinematic || !h.Body.Enabled) continue;
-            h.Body.GetTransform(out var xfA);
-            foreach (var ca in h.Colliders)
-                foreach (var fa in ca.Fixtures)
-                    for (int childA = 0; childA < fa.Shape.ChildCount; childA++)
+            if (bodies[i].Body.BodyType == BodyType.Kinematic && bodies[i].Body.Enabled) GatherTriggersOf(bodies[i]);
+    }
+
+    // Apart from the loop above: its query closure would otherwise be allocated for every body, every step.
+    void GatherTriggersOf(PhysicsBody h)
+    {
+        h.Body.GetTransform(out var xfA);
+        foreach (var ca in h.Colliders)
+            foreach (var fa in ca.Fixtures)
+                for (int childA = 0; childA < fa.Shape.ChildCount; childA++)
+                {
+                    // The proxies' own boxes are not kept current; the shape's box at the body's pose is.
+                    fa.Shape.ComputeAABB(out var box, ref xfA, childA);
+                    _world.World.QueryAABB(fb =>
                     {
-                        // The proxies' own boxes are not kept current; the shape's box at the body's pose is.
-                        fa.Shape.ComputeAABB(out var box, ref xfA, childA);
-                        _world.World.QueryAABB(fb =>
-                        {
-                            var bodyB = fb.Body;
-                            if (bodyB == h.Body || bodyB.BodyType == BodyType.Dynamic || !(fa.IsSensor || fb.IsSensor)) return true;
-                            if (fb.Tag is not Collider2D cb || Physics2D.Ignores(ca, cb)) return true;
-                            bodyB.GetTransform(out var xfB);
-                            for (int m = 0; m < fb.Shape.ChildCount; m++)
-                                if (Collision.TestOverlap(fa.Shape, childA, fb.Shape, m, ref xfA, ref xfB)) { Note(ca, cb, true, null); break; }
-                            return true;
-                        }, ref box);
-                    }
-        }
+                        var bodyB = fb.Body;
+                        if (bodyB == h.Body || bodyB.BodyType == BodyType.Dynamic || !(fa.IsSensor || fb.IsSensor)) return true;
+                        if (fb.Tag is not Collider2D cb || Physics2D.Ignores(ca, cb)) return true;
+                        bodyB.GetTransform(out var xfB);
+                        for (int m = 0; m < fb.Shape.ChildCount; m++)
+                            if (Collision.TestOverlap(fa.Shape, childA, fb.Shape, m, ref xfA, ref xfB)) { Note(ca, cb, true, null); break; }
+                        return true;
+                    }, ref box);
+                }
     }
 
     static bool Live(GameObject o) => !o.IsDestroyed && !o.DestroyRequested && o.activeInHierarchy;
@@ -203,10 +205,22 @@ internal sealed class ContactTracker
     static bool Listens(GameObject o, bool trigger, int kind)
     {
         if (!Live(o)) return false;
-        foreach (var comp in o.Components)
-            if (trigger ? kind switch { 0 => comp is ITriggerEnter2D, 1 => comp is ITriggerStay2D, _ => comp is ITriggerExit2D }
-                        : kind switch { 0 => comp is ICollisionEnter2D, 1 => comp is ICollisionStay2D, _ => comp is ICollisionExit2D })
-                return true;
+        var comps = o.Components;
+        // Indexed: a foreach over the read-only list would box an enumerator for every pair every step.
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            bool listens = (trigger, kind) switch
+            {
+                (true, 0) => c is ITriggerEnter2D,
+                (true, 1) => c is ITriggerStay2D,
+                (true, _) => c is ITriggerExit2D,
+                (false, 0) => c is ICollisionEnter2D,
+                (false, 1) => c is ICollisionStay2D,
+                _ => c is ICollisionExit2D,
+            };
+            if (listens) return true;
+        }
         return false;
     }
 
