@@ -64,6 +64,22 @@ public class LabelTests : ShellTestBase
         Assert.Equal(0, Engine.ExceptionCount);
     }
 
+    [Fact]
+    public void An_auto_sized_label_gives_its_parent_its_height_at_the_end_of_the_frame()
+    {
+        GameTextsContainer.EnsureExists();
+        var parentRect = new RectTransform();
+        new GameObject("panel", parentRect);
+        parentRect.sizeDelta = new System.Numerics.Vector2(400, 10);
+        var text = new GameObject("label", new RectTransform(), parentRect).AddComponent<Text>();
+        text.fontSize = 40;
+        SetText.On(text.gameObject, "DEFEAT_SUBTITLE", autoSize: true); // two lines
+        Host.Step();
+        Assert.True(parentRect.sizeDelta.Y > 80, $"height {parentRect.sizeDelta.Y}");
+        Assert.Equal(400, parentRect.sizeDelta.X);
+        Assert.Equal(text.preferredHeight, parentRect.sizeDelta.Y, 3);
+    }
+
     [Theory]
     [InlineData("RU", "For grown-ups")]
     [InlineData("IT", "Per gli adulti")]

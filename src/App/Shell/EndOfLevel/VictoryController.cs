@@ -58,21 +58,7 @@ public sealed class VictoryController : Behaviour
         AudioManager.Instance.PlayMusicOnce(victoryClip, 1f);
         isVictory = true;
         if (GBX_GameManager.Instance is { } manager) manager.SaveLvl(manager.targetLevel + 1);
-        StartCoroutine(Victory(seconds));
-    }
-
-    IEnumerator Victory(float seconds)
-    {
-        yield return new WaitForSeconds(seconds + VictoryScreenDelay);
-        if (zonaGlobos != null) zonaGlobos.SetActive(true);
-        if (GBX_GameManager.Instance != null)
-        {
-            AudioManager.Instance.StopAllSounds();
-            AudioManager.Instance.PlayMusic(victoryScreenClip, 1f);
-        }
-        ShowOne(VictoryScreen);
-        yield return new WaitForSeconds(VictoryScreenTime);
-        LoaNextLevel();
+        StartCoroutine(Ending(seconds + VictoryScreenDelay, victory: true));
     }
 
     public void LoadDefeatInSeconds(float seconds)
@@ -80,20 +66,23 @@ public sealed class VictoryController : Behaviour
         if (!Accept(nameof(LoadDefeatInSeconds))) return;
         AudioManager.Instance.PlayMusicOnce(defeatClip, 1f);
         isVictory = false;
-        StartCoroutine(Defeat(seconds));
+        StartCoroutine(Ending(seconds + DefeatScreenDelay, victory: false));
     }
 
-    IEnumerator Defeat(float seconds)
+    /// <summary>After the delay: the screen (and its music when the app manager exists), then the way out.</summary>
+    IEnumerator Ending(float delay, bool victory)
     {
-        yield return new WaitForSeconds(seconds + DefeatScreenDelay);
+        yield return new WaitForSeconds(delay);
+        if (victory && zonaGlobos != null) zonaGlobos.SetActive(true);
         if (GBX_GameManager.Instance != null)
         {
             AudioManager.Instance.StopAllSounds();
-            AudioManager.Instance.PlayMusicOnce(defeatScreenClip, 1f);
+            if (victory) AudioManager.Instance.PlayMusic(victoryScreenClip, 1f);
+            else AudioManager.Instance.PlayMusicOnce(defeatScreenClip, 1f);
         }
-        ShowOne(DefeatScreen);
-        yield return new WaitForSeconds(DefeatScreenTime);
-        ReloadThisLevel();
+        ShowOne(victory ? VictoryScreen : DefeatScreen);
+        yield return new WaitForSeconds(victory ? VictoryScreenTime : DefeatScreenTime);
+        if (victory) LoaNextLevel(); else ReloadThisLevel();
     }
 
     static void ShowOne(List<GameObject> screens)
