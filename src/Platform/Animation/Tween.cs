@@ -98,7 +98,10 @@ public static class Tween
 
     // ------------------------------------------------------------------ anything through delegates
 
-    /// <summary>A tween of any value; <paramref name="target"/> (optional) ties it to an object for liveness, Kill and IsTweening.</summary>
+    /// <summary>
+    /// A tween of any value; <paramref name="target"/> ties it to an object for liveness, Kill and IsTweening.
+    /// Without a target it runs until it ends, across scene loads too (a persistent service's fade), so scene code should give one.
+    /// </summary>
     public static TweenHandle To(Func<float> getter, Action<float> setter, float to, float duration, object? target = null) =>
         Delegates(target, TweenKind.Float, getter, setter, new Vector4(to, 0, 0, 0), duration);
     public static TweenHandle To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration, object? target = null) =>

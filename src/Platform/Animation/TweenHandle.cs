@@ -39,7 +39,10 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// <summary>Plays <paramref name="loops"/> laps in all (-1: for ever); a yoyo lap runs back from the end value.</summary>
+    /// <summary>
+    /// Plays <paramref name="loops"/> laps in all (-1: for ever); a yoyo lap runs back from the end value,
+    /// so "there and back once" is <c>SetLoops(2, LoopType.Yoyo)</c>.
+    /// </summary>
     public TweenHandle SetLoops(int loops, LoopType type = LoopType.Restart)
     {
         if (Live is { } c) { c.Loops = loops < 0 ? -1 : Math.Max(1, loops); c.LoopType = type; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playroom.Platform.Animation;
 using Playroom.Platform.Hosts;
+using Playroom.Platform.Rendering;
 
 namespace Playroom.Platform.Tests.AnimationTests;
 
@@ -115,6 +116,34 @@ public class AnimationTests
         host.Step(1);
         Assert.Equal(2, log.Calls.Count);
         Assert.Equal(1.125f, log.Calls[1].at, 4);
+    }
+
+    public static TheoryData<Type, string, float, Func<GameObject, float>> Properties => new()
+    {
+        { typeof(Transform), "m_LocalPosition.x", 2.5f, o => o.transform.localPosition.X },
+        { typeof(Transform), "localPosition.y", -1f, o => o.transform.localPosition.Y },
+        { typeof(Transform), "m_LocalScale.y", 3f, o => o.transform.localScale.Y },
+        { typeof(Transform), "localEulerAngles.z", 45f, o => o.transform.localRotation },
+        { typeof(Transform), "localEulerAnglesRaw.z", 30f, o => o.transform.localRotation },
+        { typeof(Transform), "localRotation", 90f, o => o.transform.localRotation },
+        { typeof(SpriteRenderer), "m_Color.g", 0.25f, o => o.GetComponent<SpriteRenderer>()!.color.g },
+        { typeof(SpriteRenderer), "color.a", 0.5f, o => o.GetComponent<SpriteRenderer>()!.color.a },
+        { typeof(SpriteRenderer), "m_Enabled", 0f, o => o.GetComponent<SpriteRenderer>()!.enabled ? 1 : 0 },
+        { typeof(GameObject), "m_IsActive", 0f, o => o.activeSelf ? 1 : 0 },
+    };
+
+    [Theory, MemberData(nameof(Properties))]
+    public void Clip_properties_reach_transforms_renderers_and_the_active_flag(Type type, string property, float value, Func<GameObject, float> read)
+    {
+        using var host = Host();
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform, false);
+        child.AddComponent<SpriteRenderer>();
+        var clip = new AnimationClip("c");
+        clip.SetCurve("child", type, property, new AnimationCurve(new Keyframe(0, value)));
+        clip.SampleAnimation(root, 0);
+        Assert.Equal(value, read(child), 4);
     }
 
     [Fact]
