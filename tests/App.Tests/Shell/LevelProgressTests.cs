@@ -34,6 +34,8 @@ public class LevelProgressTests : ShellTestBase
         Assert.Same(first, GBX_GameManager.Instance);
         Assert.Equal(LanguageCode.EN, second.language_); // never started
         Assert.True(Engine.IsPersistent(first.gameObject));
+        Assert.Same(first, AppObject.EnsureExists());
+        Assert.Same(first.GetComponent<AudioManager>(), AudioManager.Instance);
     }
 
     [Fact]

@@ -20,12 +20,8 @@ public abstract class ShellTestBase : IDisposable
         Log.Clear();
     }
 
-    /// <summary>Adds the persistent app manager and runs its first frame.</summary>
-    protected static GBX_GameManager AddManager()
-    {
-        var manager = new GameObject("App").AddComponent<GBX_GameManager>();
-        return manager;
-    }
+    /// <summary>Makes the persistent app object; its first frame runs with the next step.</summary>
+    protected static GBX_GameManager AddManager() => AppObject.EnsureExists();
 
     public virtual void Dispose()
     {
