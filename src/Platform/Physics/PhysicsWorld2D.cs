@@ -80,6 +80,7 @@ internal sealed class PhysicsWorld2D : IEngineSystem
     {
         if (rb.Host is not { } host) return;
         var colliders = host.Colliders.ToArray();
+        rb.Capture(host.Body);
         RemoveBody(host);
         rb.Host = null;
         foreach (var c in colliders)

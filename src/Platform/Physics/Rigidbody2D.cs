@@ -253,6 +253,14 @@ public sealed class Rigidbody2D : Behaviour
         if (p != b.Position) b.SetTransform(p, b.Rotation);
     }
 
+    /// <summary>The body is about to go: keep its motion, so a body hidden and shown again reads as it was.</summary>
+    internal void Capture(Body b)
+    {
+        if (_bodyType == RigidbodyType2D.Static) return;
+        _velocity = ToN(b.LinearVelocity);
+        _angularVelocity = b.AngularVelocity * Mathx.Rad2Deg;
+    }
+
     /// <summary>A teleport by code moves the frozen axes too.</summary>
     internal void NoteTeleport(Vector2 p) => _frozenAt = p;
 }

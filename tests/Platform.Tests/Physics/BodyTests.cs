@@ -172,6 +172,25 @@ public class BodyTests : PhysicsScene
     }
 
     [Fact]
+    public void A_hidden_body_leaves_the_world_and_comes_back_as_it_was()
+    {
+        Physics2D.gravity = Vector2.Zero;
+        var ball = Ball(new Vector2(0, 0));
+        ball.AddForce(new Vector2(3, 0), ForceMode2D.Impulse); // mass 1: 3 m/s
+        Host.Step(10);
+        ball.gameObject.SetActive(false);
+        var at = ball.transform.position;
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(at.X, at.Y)));
+        Host.Step(10);
+        Assert.Equal(at, ball.transform.position);
+        ball.gameObject.SetActive(true);
+        Assert.Same(ball.GetComponent<Collider2D>(), Physics2D.OverlapPoint(new Vector2(at.X, at.Y)));
+        Assert.Equal(3f, ball.velocity.X, 4);
+        Host.Step(10);
+        Assert.Equal(at.X + 0.6f, X(ball), 3);
+    }
+
+    [Fact]
     public void Settings_shape_the_motion()
     {
         var plain = Ball(new Vector2(0, 10), name: "Plain");
