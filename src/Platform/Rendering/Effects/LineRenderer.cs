@@ -98,8 +98,8 @@ public sealed class LineRenderer : Renderer2D
         {
             if (i > 0) along += Vector2.Distance(_world[i - 1], _world[i]);
             float f = total > 0 ? along / total : i / (float)(n - 1);
-            _widths[i] = (widthCurve?.Evaluate(f) ?? startWidth + (endWidth - startWidth) * f) * widthMultiplier;
-            _colors[i] = (colorGradient?.Evaluate(f) ?? Color.LerpUnclamped(startColor, endColor, f)) * color;
+            _widths[i] = StripMesh.WidthAt(f, widthCurve, startWidth, endWidth, widthMultiplier);
+            _colors[i] = StripMesh.ColorAt(f, colorGradient, startColor, endColor, color);
         }
         _mesh.Draw(renderer, view, _world.AsSpan(0, n), _widths.AsSpan(0, n), _colors.AsSpan(0, n), loop && n > 2);
     }

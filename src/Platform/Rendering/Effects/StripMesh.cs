@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playroom.Platform.Animation;
 
 namespace Playroom.Platform.Rendering;
 
@@ -11,6 +12,14 @@ internal sealed class StripMesh
     Vector2[] _verts = new Vector2[64];
     Color[] _cols = new Color[64];
     Vector2[] _screen = new Vector2[16];
+
+    /// <summary>Width at <paramref name="f"/> (0 start .. 1 end): the curve when there is one, else start → end.</summary>
+    public static float WidthAt(float f, AnimationCurve? curve, float start, float end, float multiplier) =>
+        (curve?.Evaluate(f) ?? start + (end - start) * f) * multiplier;
+
+    /// <summary>Colour at <paramref name="f"/>: the gradient when there is one, else start → end; times the renderer's tint.</summary>
+    public static Color ColorAt(float f, Gradient? gradient, Color start, Color end, Color tint) =>
+        (gradient?.Evaluate(f) ?? Color.LerpUnclamped(start, end, f)) * tint;
 
     /// <summary>Draws points[0..count) (world units; widths in world units) through the camera's view.</summary>
     public void Draw(IRenderer renderer, in ViewTransform view, ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<Color> colors, bool loop)

@@ -74,8 +74,8 @@ public sealed class TrailRenderer : Renderer2D
             _world[i] = isHead ? transform.position.XY() : _points[i].pos;
             // age along the trail: 0 at the head, 1 where points are about to drop off
             float f = isHead || time <= 0 ? 0 : Math.Clamp((float)((now - _points[i].born) / time), 0, 1);
-            _widths[i] = (widthCurve?.Evaluate(f) ?? startWidth + (endWidth - startWidth) * f) * widthMultiplier;
-            _colors[i] = (colorGradient?.Evaluate(f) ?? Color.LerpUnclamped(startColor, endColor, f)) * color;
+            _widths[i] = StripMesh.WidthAt(f, widthCurve, startWidth, endWidth, widthMultiplier);
+            _colors[i] = StripMesh.ColorAt(f, colorGradient, startColor, endColor, color);
         }
         _mesh.Draw(renderer, view, _world.AsSpan(0, n), _widths.AsSpan(0, n), _colors.AsSpan(0, n), false);
     }
