@@ -167,14 +167,6 @@ public sealed class Canvas : Behaviour, IOverlay
         return cam.transform.worldToLocalMatrix * Matrix3x2.CreateScale(ppu) * Matrix3x2.CreateTranslation(p.center);
     }
 
-    /// <summary>Window pixels to the world space of the canvas a rect transform belongs to.</summary>
-    internal static Vector2 ScreenToWorld(Transform t, Vector2 screen)
-    {
-        var canvas = FindCanvas(t);
-        var cam = canvas?.ProjectionCamera;
-        return cam == null ? screen : cam.ScreenToWorldPoint(screen);
-    }
-
     internal static Canvas? FindCanvas(Transform t)
     {
         for (var p = t; p != null; p = p.parent)

@@ -13,12 +13,18 @@ public sealed class CanvasGroup : Behaviour
     protected internal override void OnDisable() => UIRegistration.Clear(this, ref UIRegistration.Rect(this).group, this);
 
     /// <summary>Whether the groups above an object let it be used (interactable all the way up).</summary>
-    public static bool AllowsInteraction(Transform t)
+    public static bool AllowsInteraction(Transform t) => AllUp(t, static g => g.interactable);
+
+    /// <summary>Whether the groups above an object let it take pointer hits.</summary>
+    public static bool InheritedBlocksRaycasts(Transform t) => AllUp(t, static g => g.blocksRaycasts);
+
+    /// <summary>True when every group from the object up (to one that ignores its parents) passes the test.</summary>
+    static bool AllUp(Transform t, Func<CanvasGroup, bool> holds)
     {
         for (var p = t; p != null; p = p.parent)
         {
             if (p is not RectTransform rt || rt.group == null) continue;
-            if (!rt.group.interactable) return false;
+            if (!holds(rt.group)) return false;
             if (rt.group.ignoreParentGroups) return true;
         }
         return true;
@@ -35,16 +41,5 @@ public sealed class CanvasGroup : Behaviour
             if (rt.group.ignoreParentGroups) break;
         }
         return a;
-    }
-
-    public static bool InheritedBlocksRaycasts(Transform t)
-    {
-        for (var p = t; p != null; p = p.parent)
-        {
-            if (p is not RectTransform rt || rt.group == null) continue;
-            if (!rt.group.blocksRaycasts) return false;
-            if (rt.group.ignoreParentGroups) return true;
-        }
-        return true;
     }
 }

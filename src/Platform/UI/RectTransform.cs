@@ -249,18 +249,11 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>Window pixels → this rectangle's local space, through the camera of its canvas (none for overlays).</summary>
-    public bool ScreenPointToLocal(Vector2 screen, out Vector2 local)
-    {
-        var world = Canvas.ScreenToWorld(this, screen);
-        local = InverseTransformPoint(world);
-        return true;
-    }
+    /// <summary>Window pixels → this rectangle's local space, through the camera of its own canvas (none for overlays).</summary>
+    public bool ScreenPointToLocal(Vector2 screen, out Vector2 local) =>
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(this, screen, Canvas.FindCanvas(this)?.ProjectionCamera, out local);
 
     /// <summary>True when the window point lies inside the rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screen)
-    {
-        ScreenPointToLocal(screen, out var local);
-        return rect.Contains(local);
-    }
+    public bool ContainsScreenPoint(Vector2 screen) =>
+        RectTransformUtility.RectangleContainsScreenPoint(this, screen, Canvas.FindCanvas(this)?.ProjectionCamera);
 }

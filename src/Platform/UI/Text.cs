@@ -58,10 +58,8 @@ public sealed class Text : Graphic, ILayoutSource
     {
         get
         {
-            var f = EffectiveFont;
-            if (f == null) return 0;
             Parse();
-            _measure.BreakLines(_plain, f, fontSize, float.PositiveInfinity);
+            _measure.BreakLines(_plain, EffectiveFont, fontSize, float.PositiveInfinity);
             return _measure.width;
         }
     }
@@ -72,7 +70,6 @@ public sealed class Text : Graphic, ILayoutSource
         get
         {
             var f = EffectiveFont;
-            if (f == null) return 0;
             Parse();
             float w = horizontalOverflow == HorizontalWrapMode.Wrap ? rectTransform.rect.width : float.PositiveInfinity;
             _measure.BreakLines(_plain, f, fontSize, w);
@@ -102,7 +99,6 @@ public sealed class Text : Graphic, ILayoutSource
     void EnsureLayout()
     {
         var f = EffectiveFont;
-        if (f == null) { _layout.Runs.Clear(); _layout.Lines.Clear(); _layout.fontSizeUsedForBestFit = fontSize; return; }
         var r = rectTransform.rect;
         if (LayoutCurrent(f, r)) return;
         Parse();
@@ -145,7 +141,7 @@ public sealed class Text : Graphic, ILayoutSource
     {
         EnsureLayout();
         var f = EffectiveFont;
-        if (f == null || _layout.Runs.Count == 0) return;
+        if (_layout.Runs.Count == 0) return;
         var m = ctx.LocalToPixel(transform);
         float px = UIDrawContext.PixelScale(m);
         float size = _layout.fontSizeUsedForBestFit * px;
