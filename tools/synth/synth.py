@@ -118,6 +118,9 @@ def defeat_jingle():
     t.save("DefeatJingle")
 
 
+# The screens' music sits under the voice lines that play over it, so it is mixed quieter than the jingles.
+
+
 def victory_screen_music():
     """A bouncy loop for the celebration: melody, plucked chords and a walking bass, 8 bars of 2/4 at 132 bpm."""
     beat = 60 / 132
@@ -139,7 +142,7 @@ def victory_screen_music():
             t.note(start + i * beat, beat * 0.7, roots[chord][i], "bass", 0.35)
     # The loop must end where it starts: cut the release tails that would spill past the end.
     t.buf = t.buf[: int(length * RATE)]
-    t.save("VictoryScreenMusic", peak=0.7)
+    t.save("VictoryScreenMusic", peak=0.5)
 
 
 def defeat_screen_music():
@@ -154,7 +157,7 @@ def defeat_screen_music():
     for n, s, d in [("A3", 0, 2), ("C4", 0, 2), ("E4", 0, 2), ("G3", 2, 1), ("B3", 2, 1), ("D4", 2, 1),
                     ("C4", 3, 3), ("E4", 3, 3), ("G4", 3, 3)]:
         t.note(s * beat, d * beat, n, "soft", 0.14)
-    t.save("DefeatScreenMusic", peak=0.65)
+    t.save("DefeatScreenMusic", peak=0.5)
 
 
 def click():
