@@ -11,7 +11,6 @@ png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 
 png 1f431 CatFace 192      # the swimming cats
 png 1f63a CatGrin 192
-png 1f41f Fish 128
 png 261d HandUp 192        # the tutorial's hand, finger raised
 png 1f446 HandDown 192     # and pressing
 png 2753 Help 128

@@ -1,0 +1,70 @@
+using Playroom.Games.Puzzles.Sumon;
+using Playroom.Platform;
+using Playroom.Platform.Hosts;
+using Playroom.Tests.Games.Kit;
+using Playroom.Tests.Hosts;
+
+namespace Playroom.Tests.Games.Sumon;
+
+/// <summary>
+/// Sumon in the real window (CI runs these under Xvfb): the tutorial, a level in play and the victory, each saved
+/// to artifacts/ for a person to look at, and checked not to be blank or to log an error.
+/// </summary>
+public class SumonWindowTests
+{
+    /// <summary>Taps like a child through the input layer: a sum every half second, or one tile and no more.</summary>
+    sealed class AutoPlayer : Behaviour
+    {
+        public bool toTheEnd;
+        float _next = 1.2f;
+        bool _tappedOnce;
+
+        protected override void Update()
+        {
+            var gm = SU_GameManager.Instance;
+            if (gm == null || !gm.IsPlaying || !gm.isInteractable || Time.time < _next) return;
+            _next = Time.time + 0.5f;
+            if (!toTheEnd)
+            {
+                if (_tappedOnce) return;
+                _tappedOnce = true;
+                Input.InjectTap(LevelGameKit.ScreenCenter(gm.numbers[0]));
+                return;
+            }
+            var sum = SumonSolver.FindSum(gm.Board!);
+            if (sum == null) return;
+            // one tile per frame: a press and a release each take a frame
+            foreach (var t in sum) Input.InjectTap(LevelGameKit.ScreenCenter(gm.numbers[t]));
+        }
+    }
+
+    static void Shot(string name, Action? scenes, params string[] args)
+    {
+        using var app = new AppRun { Scenes = scenes };
+        string dir = Path.Combine(RepoPaths.Root, "artifacts");
+        Directory.CreateDirectory(dir);
+        string shot = Path.Combine(dir, name + ".png");
+        Assert.Equal(AppStart.Ok, app.Run(args.Concat(new[] { "--screenshot", shot }).ToArray()));
+        var facts = Screenshot.Inspect(shot);
+        Assert.NotNull(facts);
+        Assert.False(facts.Value.Blank);
+        Assert.DoesNotContain("[error]", app.LogText);
+    }
+
+    static Action Playing(string scene, bool toTheEnd, int level) => () => SceneManager.Register(scene, () =>
+    {
+        Prefs.SetInt("SUTUT", 1);
+        Prefs.SetInt(GBX_GameManager.PP_Game + SU_GameManager.GameValue, level);
+        SumonScene.Build();
+        new GameObject("AutoPlayer").AddComponent(new AutoPlayer { toTheEnd = toTheEnd });
+    });
+
+    [NeedsDisplayFact]
+    public void Tutorial_on_first_start() => Shot("sumon-tutorial", null, "--scene", "Sumon", "--frames", "150");
+
+    [NeedsDisplayFact]
+    public void A_level_in_play() => Shot("sumon-play", Playing("SumonPlay", false, 20), "--scene", "SumonPlay", "--frames", "130");
+
+    [NeedsDisplayFact]
+    public void A_level_won() => Shot("sumon-victory", Playing("SumonWin", true, 3), "--scene", "SumonWin", "--seconds", "6");
+}
