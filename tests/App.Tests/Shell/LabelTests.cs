@@ -84,9 +84,11 @@ public class LabelTests : ShellTestBase
     [InlineData("RU", "For grown-ups")]
     [InlineData("IT", "Per gli adulti")]
     [InlineData("3", "For grown-ups")]
-    public void The_parental_gate_speaks_the_stored_language_or_English(string stored, string expected)
+    [InlineData(null, "Para adultos")] // nothing stored: the device's language
+    public void The_parental_gate_speaks_the_stored_language_or_English(string? stored, string expected)
     {
-        Prefs.SetString("idioma", stored);
+        global::Texts.SystemLanguage.Name = () => "Spanish (Mexico)";
+        if (stored != null) Prefs.SetString("idioma", stored);
         new GameObject("parental").AddComponent<GameTextsContainerParental>();
         var title = Label();
         SetTextParental.On(title.gameObject, "PARENTS_TITLE");

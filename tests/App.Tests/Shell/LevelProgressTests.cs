@@ -13,7 +13,7 @@ public class LevelProgressTests : ShellTestBase
     [InlineData("French (France)", 9, LanguageCode.FR)] // a damaged store counts as nothing stored
     public void First_frame_takes_the_stored_language_or_the_systems_and_stores_it(string system, int stored, LanguageCode expected)
     {
-        global::Texts.Texts.SystemLanguageName = () => system;
+        global::Texts.SystemLanguage.Name = () => system;
         if (stored >= 0) Prefs.SetInt("Lang", stored);
         var manager = AddManager();
         Host.Step();

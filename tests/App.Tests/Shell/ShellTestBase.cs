@@ -27,7 +27,7 @@ public abstract class ShellTestBase : IDisposable
     {
         Host.Dispose();
         Prefs.DeleteAll();
-        global::Texts.Texts.SystemLanguageName = global::Texts.Texts.DefaultLanguageName;
+        global::Texts.SystemLanguage.Name = global::Texts.SystemLanguage.DefaultName;
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Texts;
 
 /// <summary>
@@ -42,19 +40,6 @@ public abstract class TextTable<TLanguage> where TLanguage : struct, Enum
 
     public static string FormatText(string text) => text.Replace("<br>", "\r\n", StringComparison.Ordinal);
 
-    /// <summary>The device's language name, replaceable so tests can play any device.</summary>
-    public static Func<string> SystemLanguageName { get; set; } = DefaultLanguageName;
-
-    public static string DefaultLanguageName() => CultureInfo.CurrentUICulture.EnglishName;
-
     /// <summary>Spanish 1, French 2, Portuguese 3, Italian 4, anything else 0.</summary>
-    public static int GetSystemLanguage()
-    {
-        string name = SystemLanguageName() ?? "";
-        if (name.Contains("Spanish", StringComparison.Ordinal)) return 1;
-        if (name.Contains("French", StringComparison.Ordinal)) return 2;
-        if (name.Contains("Portuguese", StringComparison.Ordinal)) return 3;
-        if (name.Contains("Italian", StringComparison.Ordinal)) return 4;
-        return 0;
-    }
+    public static int GetSystemLanguage() => SystemLanguage.Code();
 }
