@@ -33,7 +33,7 @@ public class VictoryControllerTests : ShellTestBase
     [Fact]
     public void A_victory_stores_at_once_celebrates_after_the_delay_and_reloads_into_the_next_level()
     {
-        OpenLevel(stored: 4);
+        OpenLevel(stored: 4).language_ = global::Texts.LanguageCode.FR;
         var flow = Flow;
         flow.LoadVictoryInSeconds(1.5f);
         Assert.Equal(5, Prefs.GetInt("game19"));
@@ -46,8 +46,10 @@ public class VictoryControllerTests : ShellTestBase
         Assert.Single(flow.VictoryScreen, s => s.activeSelf);
         Assert.True(flow.zonaGlobos!.activeSelf);
         Assert.Equal(flow.victoryScreenClip, AudioManager.Instance.nextMusicClip_ ?? AudioManager.Instance.musicSource_.clip);
+        Host.StepSeconds(0.4f);
+        Assert.Contains(AudioManager.Instance.fxSources_, s => s.clip?.name == "2_FR"); // the screen's voice line, in French
 
-        Host.StepSeconds(4.9f); // 8.45 s
+        Host.StepSeconds(4.5f); // 8.45 s
         Assert.True(flow.Alive());
         Assert.Equal(0, Interstitials);
         Host.StepSeconds(0.1f);
