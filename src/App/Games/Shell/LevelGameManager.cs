@@ -138,10 +138,10 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
 
     protected static void RequestBanner()
     {
-        if (TempShellBridge.AppManagerExists) TempShellBridge.ShowBanner();
+        if (ShellCalls.AppManagerExists) ShellCalls.ShowBanner();
     }
 
-    protected void StartMusic() => TempShellBridge.PlayMusic(MusicClip, MusicOnce);
+    protected void StartMusic() => ShellCalls.PlayMusic(MusicClip, MusicOnce);
 
     protected void TestTutorialKey()
     {
@@ -153,7 +153,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
 
     public virtual void LoadGame()
     {
-        if (TempShellBridge.AppManagerExists) lvlNumber = TempShellBridge.LoadLvlNum();
+        if (ShellCalls.AppManagerExists) lvlNumber = ShellCalls.LoadLvlNum();
         var levels = Levels;
         int index = PastTheEndRule.Resolve(lvlNumber, levels.Count, Rng.Range);
         if (index >= 0 && levels.Count > 0) currentLevel_ = levels[index];
@@ -285,7 +285,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
         // Help over help, or over the end of a level, would leave a status behind that nothing restores.
         if (TutorialShown || levelEnded_) return;
         var steps = KeySetHelpSteps;
-        if (steps.ClickSound) TempShellBridge.PlayClick();
+        if (steps.ClickSound) ShellCalls.PlayClick();
         if (steps.RunningOnOpen is bool running) isGameRunning = running;
         SetShown(Tutorial, true);
         inGameStatus_ = TutorialOpened;
@@ -308,7 +308,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
         if (!TutorialShown) return;
         if (TutorialKey == 0)
         {
-            if (FirstRunCloseClicks) TempShellBridge.PlayClick();
+            if (FirstRunCloseClicks) ShellCalls.PlayClick();
             Prefs.SetInt(TutorialKeyName, 1);
             Prefs.Save();
             LoadGame();
@@ -317,7 +317,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
             return;
         }
         var steps = KeySetHelpSteps;
-        if (steps.ClickSound) TempShellBridge.PlayClick();
+        if (steps.ClickSound) ShellCalls.PlayClick();
         if (steps.ClockShift) clock_.CloseShift(Now);
         if (steps.RunningOnClose is bool running) isGameRunning = running;
         SetShown(Tutorial, false);
@@ -379,7 +379,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
                 break;
             case BackKeyForm.Tutorial:
                 if (TutorialShown) CloseTutorial();
-                else TempShellBridge.LoadMainMenu();
+                else ShellCalls.LoadMainMenu();
                 break;
         }
     }
@@ -408,8 +408,8 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
             return false;
         }
         levelEnded_ = true;
-        if (victory) TempShellBridge.LoadVictoryInSeconds(seconds);
-        else TempShellBridge.LoadDefeatInSeconds(seconds);
+        if (victory) ShellCalls.LoadVictoryInSeconds(seconds);
+        else ShellCalls.LoadDefeatInSeconds(seconds);
         return true;
     }
 

@@ -8,8 +8,8 @@ namespace Playroom.Games.Shell;
 /// <summary>
 /// The standard parts of a level-template scene, made with one call: a canvas holding the play layer
 /// <c>Game</c> and the <c>Tutorial</c> overlay (built hidden), the full-screen <c>FadeInOut</c> on a canvas of its
-/// own above everything, whose fade clip raises <c>ChangeLayer</c> once the screen is covered and <c>Disable</c>
-/// at its end, and the controller wired to them.
+/// own above the game, whose fade clip raises <c>ChangeLayer</c> once the screen is covered and <c>Disable</c>
+/// at its end, the end-of-level object (flow, celebration screens, spoken feedback), and the controller wired to them.
 /// </summary>
 public static class LevelScene
 {
@@ -52,6 +52,7 @@ public static class LevelScene
         fade.gameObject.AddComponent<TFade>();
         fade.gameObject.AddComponent<Platform.Animation.Animation>().clip = FadeClip();
 
+        EndOfLevel.Add();
         var manager = new TManager { Game = game.gameObject, Tutorial = tutorial.gameObject, FadeInOut = fade.gameObject };
         var parts = new Parts<TManager>(manager, canvas, game, tutorial);
         setUp?.Invoke(parts);

@@ -28,7 +28,7 @@ public sealed class LevelGameKit : IDisposable
         Prefs.Open(DataDir);
         Rng.SetSeed(7);
         _record = (v, s) => HandOvers.Add((v, s));
-        TempShellBridge.HandedOver += _record;
+        ShellCalls.HandedOver += _record;
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public sealed class LevelGameKit : IDisposable
 
     public void Dispose()
     {
-        TempShellBridge.HandedOver -= _record;
+        ShellCalls.HandedOver -= _record;
         Host.Dispose();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

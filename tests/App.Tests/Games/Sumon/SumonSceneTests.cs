@@ -150,6 +150,23 @@ public class SumonSceneTests
     }
 
     [Fact]
+    public void Pausing_help_closed_by_the_tutorial_close_control_gives_back_layer_status_and_clock()
+    {
+        using var kit = Open();
+        kit.StepThroughFade();
+        kit.Seconds(6);
+        Su.ClickDailyHowTo();
+        Assert.Equal((LevelLayer.Tutorial, "TutorialOpened"), (Su.activeLayer_, Su.StatusName));
+        float banked = Su.PlayTime;
+        kit.Seconds(30);
+        kit.TapOn("CloseButton");
+        Assert.Equal((LevelLayer.Game, "Playing", false), (Su.activeLayer_, Su.StatusName, Su.TutorialShown));
+        Assert.InRange(Su.PlayTime, banked, banked + 0.1f);
+        TapOneSum(kit);                                          // play goes on
+        Assert.Equal(1, Su.operationsAmount);
+    }
+
+    [Fact]
     public void Without_the_app_manager_level_one_plays_and_nothing_is_stored()
     {
         using var kit = Open(withAppManager: false);

@@ -151,19 +151,19 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
             case SumonTapKind.Deselected:
                 tile.SetSelected(false);
                 selectedNumbers.Remove(tile);
-                TempShellBridge.PlaySound(deselectNumber_Clip);
+                ShellCalls.PlaySound(deselectNumber_Clip);
                 break;
             case SumonTapKind.Selected:
                 tile.SetSelected(true);
                 selectedNumbers.Add(tile);
-                TempShellBridge.PlaySound(selectNumber_Clip);
+                ShellCalls.PlaySound(selectNumber_Clip);
                 break;
             case SumonTapKind.Found:
             case SumonTapKind.Won:
                 foreach (var t in tap.Tiles) numbers[t].Disable();
                 selectedNumbers.Clear();
-                TempShellBridge.PlayPositiveFeedback();
-                TempShellBridge.PlaySound(roundEnded_clip);
+                ShellCalls.PlayPositiveFeedback();
+                ShellCalls.PlaySound(roundEnded_clip);
                 operationsAmount = _board.operationsAmount;
                 SetTarget();
                 if (tap.Kind == SumonTapKind.Won) Won();
@@ -171,8 +171,8 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
             case SumonTapKind.Error:
                 foreach (var t in tap.Tiles) numbers[t].SetSelected(false);
                 selectedNumbers.Clear();
-                TempShellBridge.PlayNegativeFeedback();
-                TempShellBridge.PlaySound(error_Clip);
+                ShellCalls.PlayNegativeFeedback();
+                ShellCalls.PlaySound(error_Clip);
                 cameraShake?.SetTrigger("Shake");
                 break;
         }

@@ -19,6 +19,11 @@ public static class SumonArt
 
     public static Color ForNumber(int value) => NumberColors[Math.Clamp(value, 1, 9) - 1];
 
+    static readonly Color Ink = new(0.14f, 0.20f, 0.29f, 1);
+
+    /// <summary>Dark numbers on the light colours, white on the others: readable from arm's length.</summary>
+    public static Color NumberInk(Color tile) => 0.3f * tile.r + 0.59f * tile.g + 0.11f * tile.b > 0.62f ? Ink : Color.White;
+
     public static Sprite Disc => _disc ??= Shape("disc", 256, 256, (x, y) => Coverage(Circle(x, y, 128, 128, 126)));
     public static Sprite Ring => _ring ??= Shape("ring", 256, 256, (x, y) =>
         MathF.Min(Coverage(Circle(x, y, 128, 128, 127)), 1 - Coverage(Circle(x, y, 128, 128, 104))));

@@ -22,7 +22,6 @@ public static class SumonScene
 
     public static void Build()
     {
-        new GameObject("FeedbackAudios").AddComponent<FeedbackAudios>();
         LevelScene.Build<SU_GameManager, SU_FadeFunctions>("SU", parts =>
         {
             var gm = parts.Manager;
@@ -45,7 +44,7 @@ public static class SumonScene
         var sun = Disc(game, "Target", Sun, 330).Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(330, 330));
         gm.targetText = Label(sun.transform, "Value", "", 180, Color.White);
 
-        RoundButton(game, "HomeButton", "Home", new Vector2(0, 1), new Vector2(40, -40), () => TempShellBridge.LoadMainMenu());
+        RoundButton(game, "HomeButton", "Home", new Vector2(0, 1), new Vector2(40, -40), () => ShellCalls.LoadMainMenu());
         RoundButton(game, "HelpButton", "Help", new Vector2(1, 1), new Vector2(-40, -40), () => SU_GameManager.Instance?.OpenTutorial());
 
         var shaker = UIBuilder.Rect(game, "Shaker", gm.boardArea);
@@ -129,8 +128,7 @@ public static class SumonScene
         {
             var c = SumonArt.ForNumber(v);
             color.color = c;
-            // Dark numbers on the light colours, white on the others: readable from arm's length.
-            text.color = 0.3f * c.r + 0.59f * c.g + 0.11f * c.b > 0.62f ? Ink : Color.White;
+            text.color = SumonArt.NumberInk(c);
         };
         return number;
     }
@@ -160,8 +158,7 @@ public static class SumonScene
             ring.rectTransform.Stretch(-14);
             ring.gameObject.SetActive(false);
             rings.Add(ring.gameObject);
-            Label(tile, "Text", values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 120,
-                0.3f * c.r + 0.59f * c.g + 0.11f * c.b > 0.62f ? Ink : Color.White).rectTransform.Stretch();
+            Label(tile, "Text", values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 120, SumonArt.NumberInk(c)).rectTransform.Stretch();
         }
 
         var handUp = SumonArt.Picture("HandUp");

@@ -4,12 +4,12 @@ using Playroom.Platform.Audio;
 namespace Playroom.Games.Shell;
 
 /// <summary>
-/// Every call a level-template game makes into the app shell, in one place. TEMPORARY in part: the end-of-level
-/// calls stand in for <c>VictoryController</c> until it lands (they store progress and reload as it will).
+/// Every call a level-template game makes into the app shell, in one place: the app manager (tested for, as a
+/// scene may run without it), the banner, sounds and praise, and the end-of-level flow.
 /// </summary>
-public static class TempShellBridge
+public static class ShellCalls
 {
-    /// <summary>Raised for every hand-over that reaches the end-of-level flow (true: victory).</summary>
+    /// <summary>Raised for every hand-over a game makes to the end-of-level flow (true: victory), before the flow takes it.</summary>
     public static event Action<bool, float>? HandedOver;
 
     public static bool AppManagerExists => GBX_GameManager.Instance != null;
@@ -29,42 +29,30 @@ public static class TempShellBridge
         if (clip != null) AudioManager.Instance.PlaySound(clip, 1f);
     }
 
-    static AudioClip? _click;
     /// <summary>The app manager's click sound; none without the app manager.</summary>
-    public static void PlayClick()
-    {
-        if (!AppManagerExists) return;
-        PlaySound(_click ??= Resources.LoadClip("Sounds/Click"));
-    }
+    public static void PlayClick() => PlaySound(GBX_GameManager.Instance?.buttonClip);
 
     public static void PlayPositiveFeedback() => FeedbackAudios.Instance?.PlayPositiveFeedback();
     public static void PlayNegativeFeedback() => FeedbackAudios.Instance?.PlayNegativeFeedback();
 
     public static void LoadVictoryInSeconds(float seconds)
     {
-        var app = GBX_GameManager.Instance;
-        app?.SaveLvl(app.targetLevel + 1);
         HandedOver?.Invoke(true, seconds);
-        ReloadLater(seconds + 7f);
+        Flow("a victory")?.LoadVictoryInSeconds(seconds);
     }
 
     public static void LoadDefeatInSeconds(float seconds)
     {
         HandedOver?.Invoke(false, seconds);
-        ReloadLater(seconds + 6.5f);
+        Flow("a defeat")?.LoadDefeatInSeconds(seconds);
     }
 
-    public static void LoadMainMenu() => SceneManager.LoadScene("MainMenu");
+    public static void LoadMainMenu() => Flow("the way to the main menu")?.LoadMainMenu();
 
-    static void ReloadLater(float seconds)
+    static VictoryController? Flow(string what)
     {
-        var holder = new GameObject("TempEndOfLevel");
-        holder.AddComponent<TempReload>().Begin(seconds);
-    }
-
-    sealed class TempReload : Behaviour
-    {
-        public void Begin(float seconds) => Invoke(nameof(Reload), seconds);
-        void Reload() => SceneManager.ReloadActiveScene();
+        var flow = VictoryController.Instance;
+        if (flow == null) Log.Error($"No end-of-level flow in scene '{SceneManager.ActiveScene?.name}': {what} goes nowhere");
+        return flow;
     }
 }
