@@ -11,8 +11,26 @@ public abstract class Graphic : Behaviour
 {
     public Color color = Color.White;
     public bool raycastTarget = true;
-    /// <summary>A multiplier applied on top of <see cref="color"/>: the tint of a selectable's state.</summary>
-    public Color stateTint = Color.White;
+    Color _tintFrom = Color.White, _tintTo = Color.White;
+    double _fadeStart, _fadeDuration;
+    bool _fadeUnscaled = true;
+
+    /// <summary>
+    /// A multiplier applied on top of <see cref="color"/>: the tint of a selectable's state, possibly fading
+    /// (see <see cref="CrossFadeColor"/>). Setting it ends any fade.
+    /// </summary>
+    public Color stateTint
+    {
+        get
+        {
+            if (_fadeDuration <= 0) return _tintTo;
+            double now = _fadeUnscaled ? Time.unscaledTime : Time.timeAsDouble;
+            float t = (float)((now - _fadeStart) / _fadeDuration);
+            if (t >= 1) { _fadeDuration = 0; return _tintTo; }
+            return Color.Lerp(_tintFrom, _tintTo, t);
+        }
+        set { _tintFrom = _tintTo = value; _fadeDuration = 0; }
+    }
 
     public RectTransform rectTransform => UIRegistration.Rect(this);
 
@@ -48,11 +66,32 @@ public abstract class Graphic : Behaviour
     /// <summary>Sizes the rectangle to the content's own size, where the graphic has one.</summary>
     public virtual void SetNativeSize() { }
 
-    /// <summary>Sets the state tint now (fades are not animated here; tweens can animate <see cref="color"/>).</summary>
+    /// <summary>Fades the state tint to <paramref name="target"/> over <paramref name="duration"/> seconds (game or real time).</summary>
     public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
     {
-        stateTint = useAlpha ? target : target.WithAlpha(stateTint.a);
+        var from = stateTint;
+        if (!useAlpha) target = target.WithAlpha(from.a);
+        StartFade(from, target, duration, ignoreTimeScale);
     }
+
+    /// <summary>Fades the state tint's alpha to <paramref name="alpha"/> over <paramref name="duration"/> seconds.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+    {
+        var from = stateTint;
+        StartFade(from, from.WithAlpha(alpha), duration, ignoreTimeScale);
+    }
+
+    void StartFade(Color from, Color to, float duration, bool unscaled)
+    {
+        if (duration <= 0 || from == to) { stateTint = to; return; }
+        _tintFrom = from; _tintTo = to;
+        _fadeUnscaled = unscaled;
+        _fadeStart = unscaled ? Time.unscaledTime : Time.timeAsDouble;
+        _fadeDuration = duration;
+    }
+
+    /// <summary>The tint a fade ends at (or the tint, when none runs).</summary>
+    internal Color TargetTint => _tintTo;
 
     internal float CanvasPixelsPerUnit()
     {

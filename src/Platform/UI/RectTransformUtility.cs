@@ -31,4 +31,23 @@ public static class RectTransformUtility
         ScreenPointToLocalPointInRectangle(rect, screen, cam, out var local);
         return rect.rect.Contains(local);
     }
+
+    /// <summary>Where a rect transform's rectangle is in the window (its bounds, through its canvas's camera).</summary>
+    public static RectF ScreenRect(RectTransform rt)
+    {
+        var cam = Canvas.FindCanvas(rt)?.ProjectionCamera;
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in corners)
+        {
+            var p = WorldToScreenPoint(cam, c);
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        return RectF.MinMax(x0, y0, x1, y1);
+    }
+
+    /// <summary>The window point at the middle of a UI object (where a test taps it).</summary>
+    public static Vector2 ScreenCenter(GameObject go) =>
+        go.transform is RectTransform rt ? ScreenRect(rt).center : new Vector2(go.transform.position.X, go.transform.position.Y);
 }

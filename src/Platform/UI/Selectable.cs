@@ -77,7 +77,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
 
-    /// <summary>Applies the state colour to the target graphic (also part of every layout pass, so groups' changes show).</summary>
+    /// <summary>Fades the target graphic to the state's colour (also part of every layout pass, so groups' changes show).</summary>
     internal void RefreshTint()
     {
         if (transition != Transition.ColorTint || !targetGraphic.Alive()) return;
@@ -87,7 +87,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         else if (isPointerInside && !isPointerDown) c = colors.highlightedColor;
         else if (IsSelected()) c = colors.selectedColor;
         else c = colors.normalColor;
-        targetGraphic!.stateTint = c * colors.colorMultiplier;
+        c *= colors.colorMultiplier;
+        // A change of state fades (unscaled, so a paused game's buttons still answer); the same state does nothing.
+        if (targetGraphic!.TargetTint != c) targetGraphic.CrossFadeColor(c, colors.fadeDuration, true, true);
     }
 
     bool IsSelected()

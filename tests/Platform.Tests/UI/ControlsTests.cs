@@ -100,6 +100,9 @@ public class ControlsTests : IDisposable
         scroll.verticalNormalizedPosition = 1;
         _kit.Host.Tap(new Vector2(250, 450));
         Assert.Equal(1, clicks);
+        Input.InjectScroll(-2); // the wheel turned down shows what is below
+        _kit.Host.Step();
+        Assert.Equal(2 * scroll.scrollSensitivity, content.anchoredPosition.Y, 2);
     }
 
     [Fact]

@@ -142,24 +142,29 @@ public class DrawTests : IDisposable
         img.color = new Color(1, 0.5f, 1);
         var at = new Vector2(270, 480);
         Color DrawnColor() => Frame().Single(d => d.Bounds.width == 100).Color;
+        // States fade in over the fade time (0.1 s by default).
+        Color Settled() { _kit.Host.StepSeconds(b.colors.fadeDuration); return DrawnColor(); }
         Assert.Equal(new Color(1, 0.5f, 1), DrawnColor());
         Input.InjectPointerMove(at); Input.InjectPointerDown(at);
         var pressed = b.colors.pressedColor;
-        Assert.Equal(new Color(pressed.r, 0.5f * pressed.g, pressed.b), DrawnColor());
+        DrawnColor(); // the press frame starts the fade
+        var midway = DrawnColor();
+        Assert.InRange(midway.r, pressed.r + 0.01f, 0.99f);
+        Assert.Equal(new Color(pressed.r, 0.5f * pressed.g, pressed.b), Settled());
         Input.InjectPointerUp(at);
         _kit.Host.Step();
         Assert.Equal(1, clicks);
 
         b.interactable = false;
         var disabled = b.colors.disabledColor;
-        Assert.Equal(new Color(disabled.r, 0.5f * disabled.g, disabled.b, disabled.a), DrawnColor());
+        Assert.Equal(new Color(disabled.r, 0.5f * disabled.g, disabled.b, disabled.a), Settled());
         _kit.Host.Tap(at);
         Assert.Equal(1, clicks);
 
         b.interactable = true;
         var group = b.gameObject.AddComponent<CanvasGroup>();
         group.interactable = false;
-        Assert.Equal(disabled.a, DrawnColor().a);
+        Assert.Equal(disabled.a, Settled().a);
         _kit.Host.Tap(at);
         Assert.Equal(1, clicks);
         group.interactable = true;

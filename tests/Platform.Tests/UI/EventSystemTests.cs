@@ -127,7 +127,9 @@ public class EventSystemTests : IDisposable
         var b = UIBuilder.Button(_kit.Canvas.transform, "Go", "", size: new Vector2(100, 100));
         b.rectTransform.anchoredPosition = new Vector2(0, 300);
         _kit.Host.Step();
-        Input.InjectPointerMove(new Vector2(270, 780));
+        var center = RectTransformUtility.ScreenCenter(b.gameObject);
+        Assert.Equal(new Vector2(270, 780), center);
+        Input.InjectPointerMove(center);
         _kit.Host.Step();
         Assert.True(EventSystem.current.IsPointerOverGameObject());
         Input.InjectPointerMove(new Vector2(500, 900));
