@@ -23,6 +23,9 @@ public static class EndOfLevel
         ("Balloon5-9266CC", "9266CC"), ("Balloon6-F4900C", "F4900C"), ("Balloon7-EA596E", "EA596E"),
     };
 
+    /// <summary>Where the stars around the card twinkle.</summary>
+    static readonly Vector2[] Sparkles = { new(-430, 700), new(420, 760), new(-460, -690), new(450, -650) };
+
     sealed record ScreenLook(string Name, Color Accent, string Title, string Subtitle, string Button, string Hero, string Left, string Right, string? Voices);
 
     static readonly ScreenLook[] Victories =
@@ -150,6 +153,14 @@ public static class EndOfLevel
         card.gameObject.AddComponent(new Image { sprite = CelebrationArt.RoundedCard, type = Image.Type.Sliced, color = Color.White });
         var band = Rect("Band", card, new Vector2(920, 230), new Vector2(0, 475));
         band.gameObject.AddComponent(new Image { sprite = CelebrationArt.RoundedCard, type = Image.Type.Sliced, color = look.Accent });
+        // square lower corners, so the band reads as the card's coloured head
+        Rect("BandBase", band, new Vector2(920, 115), new Vector2(0, -57.5f)).gameObject.AddComponent(new Image { color = look.Accent, raycastTarget = false });
+        for (int i = 0; i < Sparkles.Length; i++)
+        {
+            var star = Rect("Sparkle", screen, new Vector2(110, 110), Sparkles[i]);
+            star.gameObject.AddComponent(new Image { sprite = Resources.LoadSprite("Celebration/Star"), preserveAspect = true, raycastTarget = false, color = look.Voices == null ? new Color(1, 1, 1, 0.55f) : Color.White });
+            star.gameObject.AddComponent(new Twinkle { phase = i * 1.7f, speed = 2.5f + i * 0.3f });
+        }
         Label(band, "Title", look.Title, new Vector2(860, 200), Vector2.Zero, 104, Color.White, bold: true);
 
         var hero = Character(card, "Hero", look.Hero, new Vector2(440, 440), new Vector2(0, 90));
