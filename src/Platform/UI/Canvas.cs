@@ -149,14 +149,16 @@ public sealed class Canvas : Behaviour, IOverlay
             worldScale = s * cam.UnitsPerPixel;
             rot = cam.transform.rotation;
         }
-        if (rt.parent == null)
-        {
-            if (rt.localPosition != pos) rt.localPosition = pos;
-            var sc = new Vector3(worldScale, worldScale, 1);
-            if (rt.localScale != sc) rt.localScale = sc;
-            if (rt.localRotation != rot) rt.localRotation = rot;
-        }
+        // A canvas kept under a plain object (a persistent manager) still covers its surface.
+        var parentScale = rt.parent?.lossyScale ?? Vector3.One;
+        float parentRot = rt.parent?.rotation ?? 0;
+        if (Vector3.DistanceSquared(rt.position, pos) > 1e-6f) rt.position = pos;
+        var sc = new Vector3(Div(worldScale, parentScale.X), Div(worldScale, parentScale.Y), 1);
+        if (rt.localScale != sc) rt.localScale = sc;
+        if (rt.localRotation != rot - parentRot) rt.localRotation = rot - parentRot;
     }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
 
     internal Matrix3x2 WorldToPixel()
     {

@@ -44,8 +44,9 @@ public sealed class Text : Graphic, ILayoutSource
     TextAnchor _laidAlign; HorizontalWrapMode _laidH; VerticalWrapMode _laidV; float _laidSpacing; RectF _laidRect;
     bool _laidValid;
 
-    /// <summary>The font drawn with: its own, else <see cref="DefaultFont"/>, else the app's regular face.</summary>
-    public FontAsset EffectiveFont => font ?? DefaultFont ?? Fonts.Default;
+    /// <summary>The font drawn with: its own, else <see cref="DefaultFont"/>, else the app's face (bold for a bold style).</summary>
+    public FontAsset EffectiveFont =>
+        font ?? DefaultFont ?? (fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic ? Fonts.Bold : Fonts.Default);
 
     /// <summary>The layout last drawn (or measured for drawing): size used by best fit, line counts.</summary>
     public TextLayout cachedTextGenerator { get { EnsureLayout(); return _layout; } }

@@ -67,6 +67,19 @@ public class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_under_a_moved_plain_object_still_covers_the_window()
+    {
+        var holder = new GameObject("Managers");
+        holder.transform.position = new Vector3(1000, -50, 0);
+        holder.transform.localScale = new Vector3(2, 2, 1);
+        var canvas = UIBuilder.Canvas("Kept", referenceWidth: 540, referenceHeight: 960);
+        canvas.transform.SetParent(holder.transform, false);
+        var panel = UIBuilder.Panel(canvas.transform, "Panel", Color.Gray);
+        _kit.Host.Step();
+        Assert.Equal(new RectF(0, 0, 540, 960), Round(WorldRect(panel.rectTransform)));
+    }
+
+    [Fact]
     public void Size_with_current_anchors_and_child_lookup()
     {
         var parent = UIKit.Box(_kit.Canvas.transform, "Parent", 0, 0, 400, 300);
