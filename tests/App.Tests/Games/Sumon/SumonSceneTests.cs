@@ -150,6 +150,29 @@ public class SumonSceneTests
     }
 
     [Fact]
+    public void A_new_child_opens_Sumon_from_the_menu_learns_wins_and_goes_on_to_level_two()
+    {
+        using var kit = Open(tutorialSeen: false);
+        SceneManager.LoadScene("MainMenu");
+        kit.Host.Step();
+        GBX_GameManager.Instance!.OpenTargetGame(SU_GameManager.GameValue);
+        kit.Host.Step(2);
+        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene!.name);
+        Assert.True(Su.TutorialShown);
+
+        kit.TapOn("CloseButton");
+        kit.StepThroughFade();
+        Assert.Equal(1, Su.CurrentLevelNumber);
+        PlayToTheEnd(kit);
+        Assert.True(kit.Host.StepUntil(() => VictoryController.Instance!.VictoryScreen.Any(s => s.activeInHierarchy), 60 * 6), "no victory screen");
+        Assert.Equal(1, LevelGameKit.StoredLevel(SU_GameManager.GameValue));
+
+        Assert.True(kit.Host.StepUntil(() => SU_GameManager.Instance is { } gm && gm.CurrentLevelNumber == 2 && !gm.FadeShown, 60 * 10), "level 2 never opened");
+        Assert.False(Su.TutorialShown);                                   // the tutorial is for the first start only
+        Assert.Equal(Su.currentLevel_!.rows_ * Su.currentLevel_.cols_, Tiles.Length);
+    }
+
+    [Fact]
     public void Pausing_help_closed_by_the_tutorial_close_control_gives_back_layer_status_and_clock()
     {
         using var kit = Open();

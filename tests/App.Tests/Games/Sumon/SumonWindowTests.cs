@@ -55,6 +55,7 @@ public class SumonWindowTests
     {
         Prefs.SetInt("SUTUT", 1);
         Prefs.SetInt(GBX_GameManager.PP_Game + SU_GameManager.GameValue, level);
+        if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = SU_GameManager.GameValue });
         SumonScene.Build();
         new GameObject("AutoPlayer").AddComponent(new AutoPlayer { toTheEnd = toTheEnd });
     });
@@ -63,7 +64,7 @@ public class SumonWindowTests
     public void Tutorial_on_first_start() => Shot("sumon-tutorial", null, "--scene", "Sumon", "--frames", "150");
 
     [NeedsDisplayFact]
-    public void A_level_in_play() => Shot("sumon-play", Playing("SumonPlay", false, 20), "--scene", "SumonPlay", "--frames", "130");
+    public void A_level_in_play() => Shot("sumon-play", Playing("SumonPlay", false, 29), "--scene", "SumonPlay", "--frames", "130");
 
     [NeedsDisplayFact]
     public void A_level_won() => Shot("sumon-victory", Playing("SumonWin", true, 3), "--scene", "SumonWin", "--seconds", "6");

@@ -44,7 +44,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
     public GameObject? victoryeffect;
     /// <summary>The largest a tile may be drawn, and the room the board has, in canvas units.</summary>
     public float maxTileSide = 250f;
-    public Vector2 boardArea = new(980, 1150);
+    public Vector2 boardArea = new(980, 1080);
 
     SumonBoard? _board;
     public SumonBoard? Board => _board;

@@ -38,17 +38,17 @@ public static class SumonScene
     static void BuildGame(RectTransform game, SU_GameManager gm)
     {
         UIBuilder.Panel(game, "Background", Cream).raycastTarget = false;
-        var sky = UIBuilder.Image(game, "Sky", null, Sky).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(LevelScene.Width, 520));
+        var sky = UIBuilder.Image(game, "Sky", null, Sky).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(LevelScene.Width, 440));
         sky.raycastTarget = false;
 
-        var sun = Disc(game, "Target", Sun, 330).Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(330, 330));
-        gm.targetText = Label(sun.transform, "Value", "", 180, Color.White);
+        var sun = Disc(game, "Target", Sun, 300).Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 300));
+        gm.targetText = Label(sun.transform, "Value", "", 170, Color.White);
 
         RoundButton(game, "HomeButton", "Home", new Vector2(0, 1), new Vector2(40, -40), () => ShellCalls.LoadMainMenu());
         RoundButton(game, "HelpButton", "Help", new Vector2(1, 1), new Vector2(-40, -40), () => SU_GameManager.Instance?.OpenTutorial());
 
         var shaker = UIBuilder.Rect(game, "Shaker", gm.boardArea);
-        shaker.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), gm.boardArea);
+        shaker.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), gm.boardArea);
         gm.cameraShake = shaker.gameObject.AddComponent<Animator>();
         gm.cameraShake.runtimeAnimatorController = SumonClips.Shake();
         var grid = UIBuilder.Grid(shaker, "NumbersGrid", new Vector2(100, 100), Vector2.Zero, 3);
