@@ -22,6 +22,9 @@ public class Transform : Component
     /// <summary>Raised-style hook for subclasses (rect layout) when the parent changes.</summary>
     protected virtual void OnParentChanged() { }
 
+    /// <summary>Whether the last change of parent kept the world position (read by <see cref="OnParentChanged"/> overrides).</summary>
+    protected bool ParentChangeKeptWorld { get; private set; }
+
     /// <summary>Bumped every time this transform or one above it moves; cheap change detection for colliders and renderers.</summary>
     public int Version => _version;
 
@@ -163,6 +166,7 @@ public class Transform : Component
             position = worldPos;
         }
         else MarkDirty();
+        ParentChangeKeptWorld = worldPositionStays;
         OnParentChanged();
         gameObject.OnHierarchyChanged();
     }

@@ -16,8 +16,6 @@ public class RectTransform : Transform
     Vector2 _size = new(100, 100);
     // The anchor reference point (in the parent's local space) the local position was last placed from.
     Vector2 _anchorRef;
-    // The local position as this class last wrote it; tells a re-parent that kept the world position from one that did not.
-    Vector3 _placedLocal;
 
     // What the UI components on this object registered while enabled, so drawing and hit-testing need no lookups.
     internal Graphic? graphic;
@@ -173,7 +171,7 @@ public class RectTransform : Transform
         var parentRect = ParentRect(out _);
         var newRef = AnchorRef(parentRect);
         var l = localPosition;
-        if (l == _placedLocal)
+        if (!ParentChangeKeptWorld)
         {
             // The local values were kept: keep the anchored position under the new parent.
             var anchored = new Vector2(l.X, l.Y) - _anchorRef;
@@ -184,7 +182,6 @@ public class RectTransform : Transform
         {
             // The world position was kept: the anchored position follows from it.
             _anchorRef = newRef;
-            _placedLocal = l;
         }
         ResizeTo(parentRect);
     }
@@ -206,7 +203,6 @@ public class RectTransform : Transform
 
     void SetLocal(Vector3 l)
     {
-        _placedLocal = l;
         if (localPosition != l) localPosition = l;
     }
 

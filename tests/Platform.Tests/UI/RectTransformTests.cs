@@ -62,8 +62,9 @@ public class RectTransformTests : IDisposable
         item.SetParent(a, false);
         Assert.Equal(new Vector2(-290, -490), item.anchoredPosition);
         item.anchoredPosition = new Vector2(10, 10);
+        item.localPosition += new Vector3(3, 0, 0); // as a tween moves it
         item.SetParent(b, false);
-        Assert.Equal(new RectF(310, 510, 50, 50), WorldRect(item));
+        Assert.Equal(new RectF(313, 510, 50, 50), WorldRect(item));
     }
 
     [Fact]
