@@ -62,6 +62,7 @@ public static class Engine
         Objects.Clear(); Roots.Clear(); Updaters.Clear(); FixedUpdaters.Clear(); LateUpdaters.Clear(); AppListeners.Clear();
         _startQueue.Clear(); _startScratch.Clear(); PendingDestroy.Clear(); DelayedDestroy.Clear();
         Systems.Clear();
+        _systemsSnapshot = null;
         Routines.Clear();
         DelayedCalls.Clear();
         MainThread.Clear();
@@ -77,8 +78,31 @@ public static class Engine
     /// <summary>Raised by <see cref="Reset"/> so static services (singletons, caches) can clear themselves.</summary>
     public static event Action? Resetting;
 
-    public static void AddSystem(IEngineSystem system) { if (!Systems.Contains(system)) Systems.Add(system); }
-    public static void RemoveSystem(IEngineSystem system) => Systems.Remove(system);
+    public static void AddSystem(IEngineSystem system)
+    {
+        if (Systems.Contains(system)) return;
+        Systems.Add(system);
+        _systemsSnapshot = null;
+    }
+
+    public static void RemoveSystem(IEngineSystem system)
+    {
+        if (Systems.Remove(system)) _systemsSnapshot = null;
+    }
+
+    static IEngineSystem[]? _systemsSnapshot;
+
+    /// <summary>
+    /// The systems as they stood when the stage began: a system added or removed by a step (a first sound
+    /// started from an animation event) takes effect at the next stage, and the walk never sees the list change.
+    /// Rebuilt only when the list changes, so frames do not allocate.
+    /// </summary>
+    static IEngineSystem[] SystemsNow => _systemsSnapshot ??= Systems.ToArray();
+
+    static void RunSystems(Action<IEngineSystem> step)
+    {
+        foreach (var s in SystemsNow) GuardSystem(s, step);
+    }
     public static T? GetSystem<T>() where T : class, IEngineSystem
     {
         foreach (var s in Systems) if (s is T t) return t;
@@ -103,7 +127,7 @@ public static class Engine
         Input.BeginFrame();
 
         RunStarts();
-        foreach (var s in Systems) GuardSystem(s, static (sys) => sys.InputStage());
+        RunSystems(static sys => sys.InputStage());
 
         _fixedAccumulator += scaled;
         int steps = 0;
@@ -115,7 +139,7 @@ public static class Engine
             Time.deltaTime = Time.FixedStep;
             Time.fixedTime += Time.FixedStep;
             RunFixed();
-            foreach (var s in Systems) GuardSystem(s, static (sys) => sys.PhysicsStep(Time.FixedStep));
+            RunSystems(static sys => sys.PhysicsStep(Time.FixedStep));
             Routines.RunAfterFixed();
             Time.inFixedTimeStep = false;
             Time.deltaTime = scaled;
@@ -125,10 +149,10 @@ public static class Engine
         RunList(Updaters, 0);
         Routines.RunNormal();
         DelayedCalls.Run();
-        foreach (var s in Systems) GuardSystem(s, static (sys) => sys.Animate());
+        RunSystems(static sys => sys.Animate());
         RunList(LateUpdaters, 2);
         Routines.RunEndOfFrame();
-        foreach (var s in Systems) GuardSystem(s, static (sys) => sys.EndOfFrame());
+        RunSystems(static sys => sys.EndOfFrame());
         ProcessDestroys();
         SceneManager.ProcessPending();
         Input.EndFrame();
@@ -548,7 +572,7 @@ public static class Engine
 
     internal static void NotifySceneSwitched()
     {
-        foreach (var s in Systems.ToArray()) GuardSystem(s, static sys => sys.SceneSwitched());
+        RunSystems(static sys => sys.SceneSwitched());
     }
 }
 

@@ -182,3 +182,32 @@ public class LifecycleTests : IDisposable
         public void Ping() => Got.Add("Ping");
     }
 }
+
+public class EngineSystemTests : IDisposable
+{
+    readonly HeadlessHost _host = new() { DrawFrames = false };
+    public void Dispose() => _host.Dispose();
+
+    sealed class Counting : IEngineSystem
+    {
+        public int Animated;
+        public Action? During;
+        public void Animate() { Animated++; During?.Invoke(); }
+    }
+
+    [Fact]
+    public void A_system_added_by_another_system_mid_stage_joins_from_the_next_stage()
+    {
+        var late = new Counting();
+        var first = new Counting();
+        first.During = () => { Engine.AddSystem(late); Engine.RemoveSystem(first); };
+        Engine.AddSystem(first);
+        _host.Step();
+        Assert.Equal(0, Engine.ExceptionCount);
+        Assert.Equal(1, first.Animated);
+        Assert.Equal(0, late.Animated);
+        _host.Step();
+        Assert.Equal(1, first.Animated);
+        Assert.Equal(1, late.Animated);
+    }
+}
