@@ -1,5 +1,6 @@
 using Playroom.Platform;
 using Playroom.Platform.Audio;
+using Playroom.Platform.UI;
 
 namespace Playroom.Games.Shell;
 
@@ -39,6 +40,8 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     public GameObject? getReadyText_;
     public GameObject? CountdownTimer_;
     public GameObject? GameTimer_;
+    public Text? scoreText_;
+    public Text? finalTimeText_;
 
     protected readonly PlayClock clock_ = new();
     public float startTime_ { get => clock_.startTime_; set => clock_.startTime_ = value; }
@@ -328,9 +331,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     /// <summary>Help that pauses the play clock: from the level-selector layer, or from the Game layer while playing.</summary>
     public override void PressTutorialButton()
     {
-        if (PausingHelp == PausingHelpForm.None || levelEnded_ || TutorialShown) return;
-        bool inGame = activeLayer_ == LevelLayer.Game && EqualityComparer<TStatus>.Default.Equals(inGameStatus_, Playing);
-        if (activeLayer_ != LevelLayer.LevelSelector && !inGame) return;
+        if (PausingHelp == PausingHelpForm.None || levelEnded_ || TutorialShown || !PausingHelpAllowed()) return;
         activeLayer_ = LevelLayer.Tutorial;
         if (isGameRunning)
         {
@@ -341,6 +342,11 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
         if (PausingHelp == PausingHelpForm.WithTimeScale) Time.timeScale = 0f;
         SetShown(Tutorial, true);
     }
+
+    /// <summary>Where the pausing help opens: the level-selector layer, or the Game layer while playing (games may allow more statuses).</summary>
+    protected virtual bool PausingHelpAllowed() =>
+        activeLayer_ == LevelLayer.LevelSelector ||
+        (activeLayer_ == LevelLayer.Game && EqualityComparer<TStatus>.Default.Equals(inGameStatus_, Playing));
 
     public override void PressCloseTutorialButton() => ClosePausingHelp();
 
@@ -411,6 +417,18 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
         if (victory) ShellCalls.LoadVictoryInSeconds(seconds);
         else ShellCalls.LoadDefeatInSeconds(seconds);
         return true;
+    }
+
+    /// <summary>The score as "75/100", where the game shows it.</summary>
+    public void PrintFinalScore()
+    {
+        if (scoreText_.Alive()) scoreText_!.text = EndTexts.Score(score_);
+    }
+
+    /// <summary>The play time as mm:ss (or "60'+"), where the game shows it.</summary>
+    public void PrintFinalTimeText(int totalTime)
+    {
+        if (finalTimeText_.Alive()) finalTimeText_!.text = EndTexts.Time(totalTime);
     }
 
     protected static void SetShown(GameObject? o, bool shown)

@@ -56,6 +56,21 @@ public class LevelShellTests
         Assert.Equal(level, Zz.CurrentLevelNumber);
     }
 
+    [Theory]
+    [InlineData(0, 2, LevelLayer.Game)]
+    [InlineData(1, 3, LevelLayer.Game)]
+    [InlineData(2, 3, LevelLayer.LevelSelector)]   // past the last level: back to the selector layer, levels reloaded
+    public void The_next_level_action_follows_the_level_code(int stored, int expected, LevelLayer layer)
+    {
+        using var kit = Open(new(), storedLevel: stored);
+        kit.StepThroughFade();
+        Zz.FadeToChangeLayer(LevelAction.NextLevel);
+        kit.StepThroughFade();
+        Assert.Equal((expected, layer), (Zz.CurrentLevelNumber, Zz.activeLayer_));
+        Assert.Equal(layer == LevelLayer.Game, Zz.GameShown);
+        Assert.Equal(3, Zz.LevelCount);
+    }
+
     [Fact]
     public void Pausing_help_leaves_its_time_out_of_play_time()
     {
