@@ -200,6 +200,22 @@ public class SumonSceneTests
         Assert.False(Prefs.HasKey(GBX_GameManager.PP_Game + SU_GameManager.GameValue));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_burst_of_random_taps_and_keys_breaks_nothing(bool tutorialSeen)
+    {
+        using var kit = Open(tutorialSeen);
+        var rng = new Random(3);
+        for (int i = 0; i < 600; i++)
+        {
+            if (i % 50 == 49) kit.PressBack();
+            else kit.Host.Tap(new System.Numerics.Vector2(rng.Next(540), rng.Next(960)));
+        }
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(kit.HandOvers.Count <= 1);
+    }
+
     [Fact]
     public void The_back_key_does_nothing_and_home_leaves_for_the_menu()
     {
