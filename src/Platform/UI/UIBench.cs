@@ -32,18 +32,22 @@ public static class UIBench
 
         var clock = new Stopwatch();
         double sum = 0, worst = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long drawBytes = 0, tickBytes = 0;
         for (int i = 0; i < measuredFrames; i++)
         {
+            long t0 = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            long t1 = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             Frame(host);
             double ms = clock.Elapsed.TotalMilliseconds;
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - t1;
+            tickBytes += t1 - t0;
             sum += ms; worst = Math.Max(worst, ms);
         }
-        long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / measuredFrames;
         return $"ui: {images} images + {texts} texts, layout+draw {sum / measuredFrames:F3} ms/frame mean, {worst:F3} ms worst, "
-             + $"{host.Renderer.DrawCount} draws/frame, {bytes} B/frame (tick included)";
+             + $"{host.Renderer.DrawCount} draws/frame, {(double)drawBytes / measuredFrames:0.#} B/frame drawing, "
+             + $"{(double)tickBytes / measuredFrames:0.#} B/frame in the rest of the frame";
     }
 
     static void Frame(HeadlessHost host)

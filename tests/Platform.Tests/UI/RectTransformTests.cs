@@ -149,5 +149,9 @@ public class RectTransformTests : IDisposable
         Assert.Equal(1, r.height, 3);
         var drawn = _kit.Quads.Last();
         Assert.Equal(new RectF(0, 0, 54, 96), Round(drawn.Bounds));
+        box.gameObject.AddComponent<ClickLog>();
+        _kit.Host.Tap(new Vector2(27, 48)); // hit-tested through the camera too
+        _kit.Host.Tap(new Vector2(80, 48));
+        Assert.Equal(new[] { "Box.click" }, UIKit.Journal);
     }
 }
