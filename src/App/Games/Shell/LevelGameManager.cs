@@ -158,14 +158,14 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     {
         if (ShellCalls.AppManagerExists) lvlNumber = ShellCalls.LoadLvlNum();
         var levels = Levels;
-        int index = PastTheEndRule.Resolve(lvlNumber, levels.Count, Rng.Range);
-        if (index >= 0 && levels.Count > 0) currentLevel_ = levels[index];
-        else if (index < 0) currentLevel_ = BuildLevelPastTheEnd(lvlNumber);
-        else
+        var rule = PastTheEndRule;
+        if (levels.Count == 0 && rule.NeedsList)
         {
             Log.Error($"{GetType().Name}: no level to open ({levelLoader_?.ResourceName} has none)");
             return;
         }
+        int index = rule.Resolve(lvlNumber, levels.Count, Rng.Range);
+        currentLevel_ = index >= 0 ? levels[index] : BuildLevelPastTheEnd(lvlNumber);
         if (OpenWithFade) FadeToChangeLayer(LevelAction.OpenLevel);
         else
         {

@@ -24,6 +24,9 @@ public readonly record struct PastTheEnd(PastTheEndKind Kind, int Index = 0)
     public static PastTheEnd Formula => new(PastTheEndKind.Formula);
     public static PastTheEnd BuiltInPlace => new(PastTheEndKind.BuiltInPlace);
 
+    /// <summary>The rule picks from the level list, so an empty list leaves nothing to play.</summary>
+    public bool NeedsList => Kind is PastTheEndKind.FixedIndex or PastTheEndKind.LastLevel or PastTheEndKind.RandomFrom20;
+
     /// <summary>The index into a list of <paramref name="count"/> levels, or -1 when the game builds the level itself.</summary>
     public int Resolve(int index, int count, Func<int, int, int> range)
     {

@@ -72,6 +72,21 @@ public class LevelShellTests
     }
 
     [Fact]
+    public void A_level_file_with_no_level_is_a_logged_error_and_nothing_opens()
+    {
+        string shipped = ZZ_LevelLoader.Text;
+        ZZ_LevelLoader.Text = "code,goal\n";
+        try
+        {
+            using var kit = Open(new(PastTheEnd: PastTheEnd.Fixed(29)));
+            kit.Seconds(1);
+            Assert.True(Log.Contains("no level to open", LogLevel.Error));
+            Assert.Equal((0, false, LevelLayer.LevelSelector), (Zz.panelsBuilt, Zz.GameShown, Zz.activeLayer_));
+        }
+        finally { ZZ_LevelLoader.Text = shipped; }
+    }
+
+    [Fact]
     public void Pausing_help_leaves_its_time_out_of_play_time()
     {
         using var kit = Open(new());
