@@ -64,42 +64,49 @@ public abstract class UIEventBase
     }
 }
 
+/// <summary>Listeners added in code, read through a snapshot so a listener may add or remove listeners while running.</summary>
+internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
+{
+    readonly List<TDelegate> _list = new();
+    TDelegate[] _snapshot = Array.Empty<TDelegate>();
+    bool _changed;
+
+    public void Add(TDelegate d) { _list.Add(d); _changed = true; }
+    public void Remove(TDelegate d) { _list.Remove(d); _changed = true; }
+    public void Clear() { _list.Clear(); _changed = true; }
+
+    public TDelegate[] Snapshot()
+    {
+        if (_changed) { _snapshot = _list.ToArray(); _changed = false; }
+        return _snapshot;
+    }
+}
+
 /// <summary>A UI event with no value (a button's click).</summary>
 public sealed class UIEvent : UIEventBase
 {
-    readonly List<Action> _listeners = new();
-    Action[] _snapshot = Array.Empty<Action>();
-    bool _changed;
+    readonly ListenerList<Action> _listeners = new();
 
-    public void AddListener(Action call) { _listeners.Add(call); _changed = true; }
-    public void RemoveListener(Action call) { _listeners.Remove(call); _changed = true; }
+    public void AddListener(Action call) => _listeners.Add(call);
+    public void RemoveListener(Action call) => _listeners.Remove(call);
     /// <summary>Removes the listeners added in code; bound calls stay, as they belong to the scene.</summary>
-    public void RemoveAllListeners() { _listeners.Clear(); _changed = true; }
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke()
     {
         InvokeBound(null);
-        // A snapshot, so a listener may add or remove listeners while running.
-        if (_changed) { _snapshot = _listeners.ToArray(); _changed = false; }
-        var calls = _snapshot;
-        for (int i = 0; i < calls.Length; i++)
-        {
-            var call = calls[i];
-            Call(call.Target, call.Method.Name, call);
-        }
+        foreach (var call in _listeners.Snapshot()) Call(call.Target, call.Method.Name, call);
     }
 }
 
 /// <summary>A UI event carrying a value (a slider's value, a toggle's state, a scroll position).</summary>
 public sealed class UIEvent<T> : UIEventBase
 {
-    readonly List<Action<T>> _listeners = new();
-    Action<T>[] _snapshot = Array.Empty<Action<T>>();
-    bool _changed;
+    readonly ListenerList<Action<T>> _listeners = new();
 
-    public void AddListener(Action<T> call) { _listeners.Add(call); _changed = true; }
-    public void RemoveListener(Action<T> call) { _listeners.Remove(call); _changed = true; }
-    public void RemoveAllListeners() { _listeners.Clear(); _changed = true; }
+    public void AddListener(Action<T> call) => _listeners.Add(call);
+    public void RemoveListener(Action<T> call) => _listeners.Remove(call);
+    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Binds a method by name that receives the event's value.</summary>
     public void AddPersistentListener(object target, string methodName) => AddBound(target, methodName, default(T), true);
@@ -107,12 +114,6 @@ public sealed class UIEvent<T> : UIEventBase
     public void Invoke(T value)
     {
         InvokeBound(value);
-        if (_changed) { _snapshot = _listeners.ToArray(); _changed = false; }
-        var calls = _snapshot;
-        for (int i = 0; i < calls.Length; i++)
-        {
-            var call = calls[i];
-            Call(call.Target, call.Method.Name, () => call(value));
-        }
+        foreach (var call in _listeners.Snapshot()) Call(call.Target, call.Method.Name, () => call(value));
     }
 }
