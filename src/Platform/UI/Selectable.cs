@@ -77,6 +77,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
 
+    /// <summary>The layout pass's turn: the state tint, and what a control shows of its value.</summary>
+    internal virtual void LayoutPassRefresh() => RefreshTint();
+
     /// <summary>Fades the target graphic to the state's colour (also part of every layout pass, so groups' changes show).</summary>
     internal void RefreshTint()
     {

@@ -74,6 +74,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     protected internal override void OnEnable() { base.OnEnable(); UpdateVisuals(); }
 
+    // A fill or handle wired after the value was set still shows it.
+    internal override void LayoutPassRefresh() { base.LayoutPassRefresh(); UpdateVisuals(); }
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

@@ -53,6 +53,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         _group?.Unregister(this);
     }
 
+    internal override void LayoutPassRefresh() { base.LayoutPassRefresh(); ShowGraphic(); }
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActive() || !IsInteractable()) return;

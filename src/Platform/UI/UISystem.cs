@@ -41,7 +41,7 @@ internal static class UISystem
         }
     }
 
-    /// <summary>Places root canvases, runs the layout controllers top-down and refreshes selectable tints.</summary>
+    /// <summary>Places root canvases, runs the layout controllers top-down and refreshes the controls' tints and visuals.</summary>
     public static void LayoutPass()
     {
         if (_inPass) return;
@@ -51,7 +51,7 @@ internal static class UISystem
             for (int i = 0; i < Canvases.Count; i++) Canvases[i].RefreshRole();
             for (int i = 0; i < Canvases.Count; i++) Canvases[i].PlaceRoot();
             RunControllers();
-            for (int i = 0; i < Selectables.Count; i++) Selectables[i].RefreshTint();
+            for (int i = 0; i < Selectables.Count; i++) Selectables[i].LayoutPassRefresh();
         }
         finally { _inPass = false; }
     }

@@ -16,7 +16,7 @@ public class ControlsTests : IDisposable
         var fillArea = UIKit.Box(bar.transform, "Fill Area", 0, 0, 200, 20);
         var fill = new GameObject("Fill", new RectTransform(), fillArea).AddComponent<Image>();
         fill.rectTransform.sizeDelta = Vector2.Zero;
-        slider.fillRect = fill.rectTransform;
+        slider.fillRect = fill.rectTransform; // wired after the slider woke, as builders do
         return slider;
     }
 
@@ -24,6 +24,8 @@ public class ControlsTests : IDisposable
     public void A_slider_follows_presses_and_drags_and_reports_changes()
     {
         var slider = MakeSlider();
+        _kit.Host.Step();
+        Assert.Equal(0f, slider.fillRect!.anchorMax.X); // wired after the value: still shows it
         slider.minValue = 0; slider.maxValue = 10;
         var seen = new List<float>();
         slider.onValueChanged.AddListener(seen.Add);
