@@ -87,13 +87,14 @@ public sealed class Text : Graphic, ILayoutSource
     void Parse()
     {
         var t = text ?? "";
-        if (ReferenceEquals(t, _parsedText) && _parsedRich == supportRichText) return;
+        // Equal text in a new string (a score set every frame) keeps the parse.
+        if (string.Equals(t, _parsedText, StringComparison.Ordinal) && _parsedRich == supportRichText) return;
         RichText.Parse(t, supportRichText, _plain, _colorIndex, _colors);
         _parsedText = t; _parsedRich = supportRichText;
     }
 
     bool LayoutCurrent(FontAsset f, RectF r) =>
-        _laidValid && ReferenceEquals(_laidText, text) && _laidFont == f && _laidSize == fontSize && _laidBestFit == resizeTextForBestFit
+        _laidValid && string.Equals(_laidText, text, StringComparison.Ordinal) && _laidFont == f && _laidSize == fontSize && _laidBestFit == resizeTextForBestFit
         && _laidMin == resizeTextMinSize && _laidMax == resizeTextMaxSize && _laidRich == supportRichText && _laidAlign == alignment
         && _laidH == horizontalOverflow && _laidV == verticalOverflow && _laidSpacing == lineSpacing && _laidRect.Equals(r);
 

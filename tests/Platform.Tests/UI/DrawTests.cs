@@ -184,9 +184,13 @@ public class DrawTests : IDisposable
             t.font = font; t.text = $"<color=red>{i}</color> x"; t.fontSize = 12;
         }
         _kit.Host.Step(3);
+        var texts = Engine.FindObjectsOfType<Text>();
+        var sameTexts = texts.Select(t => new string(t.text.AsSpan())).ToArray();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)
         {
+            // The same words in new strings, as a label set every frame: the layout is kept.
+            for (int k = 0; k < texts.Length; k++) texts[k].text = sameTexts[k];
             Canvas.ForceUpdateCanvases();
             Graphics.Render(_kit.Host.Renderer);
         }
