@@ -35,7 +35,11 @@ public class RectTransform : Transform
         set
         {
             if (_pivot == value) return;
+            // The anchored position and size stay; the rectangle moves round its new pivot.
+            var anchored = anchoredPosition;
             _pivot = value;
+            _anchorRef = AnchorRef(ParentRect(out _));
+            SetLocal(new Vector3(_anchorRef + anchored, localPosition.Z));
             RectVersion++;
             PlaceChildren();
         }

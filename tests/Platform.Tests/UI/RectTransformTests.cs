@@ -37,6 +37,14 @@ public class RectTransformTests : IDisposable
         Assert.Equal(new Vector2(-10, -10), corner.anchoredPosition);
         Assert.Equal(new Vector2(10, 20), fill.offsetMin);
         Assert.Equal(new Vector2(-30, -40), fill.offsetMax);
+        // A new pivot keeps the anchored position and size delta, so a stretched rectangle moves by the pivot's
+        // change times the size delta (from 0.5 to 0: 20 and 30 down-left here), and stays so on resizes.
+        var anchored = fill.anchoredPosition;
+        fill.pivot = Vector2.Zero;
+        Assert.Equal(anchored, fill.anchoredPosition);
+        Assert.Equal(new RectF(90, 90, 160, 40), WorldRect(fill));
+        parent.sizeDelta = new Vector2(400, 300);
+        Assert.Equal(new RectF(90, 90, 360, 240), WorldRect(fill));
     }
 
     [Fact]
