@@ -1,0 +1,9 @@
+using Playroom.Platform;
+
+/// <summary>A button that loads a scene by name.</summary>
+public sealed class TestButtonGoToScene : Behaviour
+{
+    public string m_sceneToGo = "MainMenu";
+
+    public void GoToScene() => SceneManager.LoadScene(m_sceneToGo);
+}

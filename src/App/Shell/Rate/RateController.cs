@@ -1,0 +1,6 @@
+using Playroom.Platform;
+
+/// <summary>Kept for scenes that still carry it; it does nothing.</summary>
+public sealed class RateController : Behaviour
+{
+}
