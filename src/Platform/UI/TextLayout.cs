@@ -49,9 +49,11 @@ public sealed class TextLayout
         for (int i = 0; i < n; i++)
         {
             char c = plain[i];
-            if (c == '\n')
+            if (c == '\n' || c == '\r')
             {
+                // CR LF (texts edited on other systems) and a lone CR break a line as LF does, and never draw.
                 widest = MathF.Max(widest, AddLine(plain, font, size, lineStart, i));
+                if (c == '\r' && i + 1 < n && plain[i + 1] == '\n') i++;
                 lineStart = i + 1; lastSpace = -1; lineWidth = 0;
                 continue;
             }

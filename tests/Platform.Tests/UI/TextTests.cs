@@ -75,6 +75,19 @@ public class TextTests : IDisposable
         Assert.Equal(t.text, Drawn().Single().Text);
     }
 
+    [Theory]
+    [InlineData("ab\ncd")]
+    [InlineData("ab\r\ncd")]
+    [InlineData("ab\rcd")]
+    public void Every_line_break_form_breaks_alike_and_draws_nothing(string text)
+    {
+        var t = Label(text, 200, 100);
+        t.alignment = TextAnchor.UpperCenter;
+        var lines = Drawn();
+        Assert.Equal(new[] { "ab", "cd" }, lines.Select(d => d.Text));
+        Assert.Equal(lines[0].Bounds.x, lines[1].Bounds.x); // equal lines stay aligned: no invisible CR width
+    }
+
     [Fact]
     public void Preferred_sizes_and_line_spacing()
     {
