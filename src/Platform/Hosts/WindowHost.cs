@@ -36,6 +36,13 @@ public sealed class WindowHost
     Vector2 _lastPointer = new(float.NaN);
     int _appliedFps = -2;
 
+    /// <summary>
+    /// Open the sound device with the window. Raylib's sound start-up, when it fails (no sound card), leaves a later
+    /// window start-up in the same process to crash now and then; the app opens one window per process and is
+    /// safe, tests that open many windows in one process turn this off.
+    /// </summary>
+    public static bool OpenSoundDevice { get; set; } = true;
+
     /// <summary>Ends the window loop after the current frame (from any thread).</summary>
     public static void RequestQuit() => _quitRequested = true;
 
@@ -68,7 +75,7 @@ public sealed class WindowHost
         FitToMonitor();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.currentRefreshRate = RefreshRate();
-        AudioSystem.Init(tryDevice: true);
+        AudioSystem.Init(tryDevice: OpenSoundDevice);
         _renderer = new RaylibRenderer();
         _renderer.Init();
     }

@@ -1,10 +1,16 @@
 using Playroom.Platform;
+using Playroom.Platform.Hosts;
 
 namespace Playroom.Tests.Hosts;
 
-/// <summary>Runs the app's entry in this process with a fresh data dir, and puts the shared state back after.</summary>
+/// <summary>
+/// Runs the app's entry in this process with a fresh data dir, and puts the shared state back after.
+/// Windows opened here go without the sound device: many sound start-ups in one process can crash a later window's.
+/// </summary>
 public sealed class AppRun : IDisposable
 {
+    public AppRun() => WindowHost.OpenSoundDevice = false;
+
     public string DataDir { get; } = Directory.CreateTempSubdirectory("playroom-app-").FullName;
     public StringWriter Out { get; } = new();
     public StringWriter Err { get; } = new();
@@ -24,6 +30,7 @@ public sealed class AppRun : IDisposable
 
     public void Dispose()
     {
+        WindowHost.OpenSoundDevice = true;
         Platform.DataDir.Reset();
         SceneManager.ClearRegistry();
         Engine.Reset();

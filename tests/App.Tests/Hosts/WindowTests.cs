@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Playroom.Platform;
 using Playroom.Platform.Hosts;
@@ -19,9 +20,18 @@ public class WindowTests
     [NeedsDisplayFact]
     public void The_app_in_a_real_window_saves_a_picture_that_is_not_blank()
     {
+        // The built app in its own process, as a user starts it (sound device included).
         using var app = new AppRun();
         string shot = Path.Combine(app.DataDir, "window.png");
-        Assert.Equal(AppStart.Ok, app.Run("--frames", "20", "--screenshot", shot));
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Playroom.dll"), "--frames", "20", "--screenshot", shot, "--data-dir", app.DataDir })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the app did not finish");
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stderr.Result}");
+
         var facts = Screenshot.Inspect(shot);
         Assert.NotNull(facts);
         Assert.Equal((540, 960), (facts.Value.Width, facts.Value.Height));
