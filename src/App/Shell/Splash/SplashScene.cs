@@ -1,0 +1,92 @@
+using System.Numerics;
+using Playroom.Platform;
+using Playroom.Platform.Animation;
+using Playroom.Platform.Rendering;
+using Playroom.Platform.UI;
+using Color = Playroom.Platform.Color;
+
+/// <summary>
+/// The splash: a sunny sky, the app's name, and a bear, a bunny and a fox popping up one after the other; then
+/// the chime, the greeting in the interface language, and the menu loaded behind it. It lasts under two seconds.
+/// </summary>
+public static class SplashScene
+{
+    public const string Name = "Splash";
+    public const string NextScene = "MainMenu";
+    static readonly string[] Languages = { "EN", "ES", "FR", "PT", "IT", "RU" };
+
+    public static void Build()
+    {
+        AppServices.EnsureExists();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.backgroundColor = ShellUI.Hex(0xBFE8FF);
+        var canvas = UIBuilder.Canvas("Canvas", 0, 1080, 1920, 0f).transform;
+        Sky(canvas);
+
+        var title = ShellUI.Label(canvas, "Title", "Playroom", 190, ShellUI.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(1000, 260), bold: true);
+        title.resizeTextForBestFit = false;
+        var director = new GameObject("Splash", null, canvas);
+        var anim = new Animator[3];
+        (string pic, float x, float size)[] parts = { ("Bear", -300, 330), ("Bunny", 0, 380), ("Fox", 300, 330) };
+        for (int i = 0; i < 3; i++)
+        {
+            var img = ShellUI.Icon(canvas, parts[i].pic, parts[i].pic, new Vector2(0.5f, 0.5f), new Vector2(parts[i].x, -60), parts[i].size);
+            img.transform.localScale = Vector3.Zero;
+            anim[i] = img.gameObject.AddComponent<Animator>();
+            anim[i].runtimeAnimatorController = ShellUI.PopOnTrigger(18 + 6 * i);
+        }
+        ShellUI.Localised(canvas, "Tagline", "ONBOARDING_1", 64, ShellUI.SoftInk, new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(960, 120));
+
+        director.AddComponent(new SplashManager { scename = NextScene, sonido = Resources.LoadClip("Menu/SplashChime") });
+        director.AddComponent(new SplashAnimControler
+        {
+            audioList = Languages.Select(l => Resources.LoadClip("Menu/Greeting/" + l)).ToArray(),
+            anim1 = anim[0], anim2 = anim[1], anim3 = anim[2],
+        });
+        var timeline = director.AddComponent<Animator>();
+        timeline.runtimeAnimatorController = Timeline();
+    }
+
+    /// <summary>The splash animation: its events drive the parts, the sounds and the load of the menu.</summary>
+    static AnimatorController Timeline()
+    {
+        var clip = new AnimationClip("Splash") { length = 1.8f, wrapMode = WrapMode.Once };
+        clip.AddEvent(0.15f, nameof(SplashAnimControler.PlayAnimator0));
+        clip.AddEvent(0.35f, nameof(SplashAnimControler.PlayAnimator1));
+        clip.AddEvent(0.55f, nameof(SplashAnimControler.PlayAnimator3));
+        clip.AddEvent(0.6f, nameof(SplashManager.PlayMusicota));
+        clip.AddEvent(0.9f, nameof(SplashAnimControler.PlayAudio));
+        clip.AddEvent(1.5f, nameof(SplashManager.LoadScene));
+        var ctl = new AnimatorController("Splash");
+        ctl.defaultState = ctl.AddState("Splash", clip);
+        return ctl;
+    }
+
+    /// <summary>Sky, sun and clouds behind the splash and the menu's intro.</summary>
+    public static void Sky(Transform canvas)
+    {
+        var top = ShellUI.Hex(0x9ADCFF);
+        var bottom = ShellUI.Hex(0xFFF1C9);
+        int bands = 24;
+        for (int i = 0; i < bands; i++)
+        {
+            var band = UIBuilder.Image(canvas, "Sky" + i, null, Color.Lerp(bottom, top, i / (bands - 1f)));
+            band.raycastTarget = false;
+            band.rectTransform.anchorMin = new Vector2(0, i / (float)bands);
+            band.rectTransform.anchorMax = new Vector2(1, (i + 1) / (float)bands);
+            band.rectTransform.offsetMin = Vector2.Zero;
+            band.rectTransform.offsetMax = new Vector2(0, 1);
+        }
+        var sun = ShellUI.Icon(canvas, "Sun", "Sun", new Vector2(1, 1), Vector2.Zero, 300);
+        // It turns about its middle, not the corner it is anchored by.
+        sun.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        sun.rectTransform.anchoredPosition = new Vector2(-200, -220);
+        sun.gameObject.AddComponent(new RotacionConstante { velRot = 12f });
+        ShellUI.Icon(canvas, "Cloud1", "Cloud", new Vector2(0, 1), new Vector2(60, -200), 260);
+        ShellUI.Icon(canvas, "Cloud2", "Cloud", new Vector2(0.55f, 1), new Vector2(0, -330), 200);
+        var grass = UIBuilder.Image(canvas, "Grass", ShellUI.Rounded, ShellUI.Hex(0x8EDB7A));
+        grass.type = Image.Type.Sliced;
+        grass.raycastTarget = false;
+        grass.Place(new Vector2(0.5f, 0), new Vector2(0, -60), new Vector2(1400, 420));
+    }
+}
