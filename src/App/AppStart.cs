@@ -24,6 +24,8 @@ public static class AppStart
             return BadCommandLine;
         }
         if (options.Help) { stdout.WriteLine(AppOptions.Usage); return Ok; }
+        // Raylib reports every picture and sound it decodes; only its warnings belong in our output.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (options.CheckScreenshot != null) return CheckScreenshot(options.CheckScreenshot, stdout, stderr);
 
         if (options.DataDir != null) DataDir.Set(options.DataDir);

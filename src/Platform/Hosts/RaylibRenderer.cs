@@ -15,7 +15,8 @@ namespace Playroom.Platform.Hosts;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     const int Triangles = 4, Quads = 7; // rlgl's draw modes
-    const int AtlasScale = 2;
+    /// <summary>Fonts are baked at this many times their layout size.</summary>
+    public const int AtlasScale = 2;
 
     sealed class GpuTexture
     {
@@ -191,22 +192,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     GpuFont FontFor(FontAsset font)
     {
         if (font.HostData is GpuFont ready) return ready;
-        var f = default(Font);
-        if (font.Data.Length > 0)
-        {
-            var codepoints = font.Codepoints.ToArray();
-            // Baked larger than the layout size: titles are drawn well above it and would blur when stretched.
-            // Raylib scales a font linearly, so the layout's advances still hold.
-            f = Raylib.LoadFontFromMemory(".ttf", font.Data, font.BaseSize * AtlasScale, codepoints, codepoints.Length);
-        }
-        // Raylib answers a font it cannot read with its own built-in one, which must not be unloaded as ours.
-        bool ours = f.Texture.Id != 0 && f.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        if (ours)
-        {
-            // Small texts sample the big atlas far down; mipmaps keep them from shimmering.
-            Raylib.GenTextureMipmaps(ref f.Texture);
-            Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        }
+        // Baked larger than the layout size: titles are drawn well above it and would blur when stretched.
+        // Raylib scales a font linearly, so the layout's advances still hold.
+        var baked = FontBaker.Take(font, font.BaseSize * AtlasScale);
+        var f = baked != null ? FontBaker.Upload(baked) : default;
+        // A font that cannot be read or uploaded draws in Raylib's built-in one, which is not ours to unload.
+        bool ours = f.Texture.Id != 0;
+        if (ours) Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         else Log.Error($"Font '{font.name}' could not be built for the window; its text shows in Raylib's own font");
         var gpu = ours ? new GpuFont { Font = f, Owned = true } : new GpuFont { Font = Raylib.GetFontDefault() };
         font.HostData = gpu;

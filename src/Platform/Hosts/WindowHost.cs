@@ -63,6 +63,9 @@ public sealed class WindowHost
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The app's two faces bake while the window opens; the first frame then only uploads them.
+        FontBaker.Start(() => Fonts.Default, RaylibRenderer.AtlasScale);
+        FontBaker.Start(() => Fonts.Bold, RaylibRenderer.AtlasScale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
