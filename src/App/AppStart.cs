@@ -81,6 +81,8 @@ public static class AppStart
     static int RunWindow(AppOptions o)
     {
         var host = new WindowHost { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
+        // Only a window run hands outside addresses to the desktop; headless runs and tests just log them.
+        Playroom.Platform.Services.UrlOpener.Current = new Playroom.Platform.Services.SystemUrlOpener();
         if (host.IsOpen) SceneManager.LoadNow(FirstScene(o));
         host.Run();
         return host.IsOpen ? Ok : Failed;

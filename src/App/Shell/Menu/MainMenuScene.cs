@@ -90,15 +90,15 @@ public static class MainMenuScene
 
     static float Radar(RectTransform content, float y)
     {
-        const float height = 900;
+        const float height = 960, centre = 520;
         var card = ShellUI.Card(content, "SkillsCard", Color.White, Top, new Vector2(0, -y), new Vector2(Column, height));
         card.raycastTarget = false;
         var c = card.transform;
         ShellUI.Localised(c, "Title", "MENU_SKILLS", 60, ShellUI.Ink, Top, new Vector2(0, -30), new Vector2(900, 90), bold: true);
         var chart = UIBuilder.Rect(c, "Chart", new Vector2(2 * ChartRadius, 2 * ChartRadius));
-        chart.Place(Top, new Vector2(0, -180), new Vector2(2 * ChartRadius, 2 * ChartRadius));
+        chart.Place(Top, Vector2.Zero, new Vector2(2 * ChartRadius, 2 * ChartRadius));
         chart.pivot = new Vector2(0.5f, 0.5f);
-        chart.anchoredPosition = new Vector2(0, -180 - ChartRadius);
+        chart.anchoredPosition = new Vector2(0, -centre);
         var web = chart.gameObject.AddComponent(new RadarWeb { startAngle = 90, fill = ShellUI.Hex(0xF6F3FF), lines = ShellUI.Hex(0xDCD6EE) });
         web.raycastTarget = false;
         int n = ShellUI.CategoryColors.Length;
@@ -123,12 +123,12 @@ public static class MainMenuScene
             wedge.gameObject.AddComponent(new SpiderGraphSetter { triangle = tri, pointC = marker.rectTransform, juegoA = cA, juegoC = cC });
 
             float angle = (90 + 360f * k / n) * MathF.PI / 180f;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (ChartRadius + 95);
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (ChartRadius + 85);
             var label = UIBuilder.Rect(chart, "Label" + k, new Vector2(160, 150));
             label.anchoredPosition = at;
             ShellUI.Dot(label, "Back", ShellUI.Of(cC), new Vector2(0.5f, 1), new Vector2(0, 0), 96).raycastTarget = false;
             ShellUI.Icon(label, "Icon", "Categories/" + cC, new Vector2(0.5f, 1), new Vector2(0, -13), 70);
-            Figure(label, cC, 40, ShellUI.Ink, new Vector2(0.5f, 0), new Vector2(0, 0), null);
+            Figure(label, cC, 44, ShellUI.Ink, new Vector2(0.5f, 0), new Vector2(0, 0), null);
         }
         return y + height;
     }
@@ -180,13 +180,13 @@ public static class MainMenuScene
         var b = button.transform;
         ShellUI.Dot(b, "Halo", color.WithAlpha(0.22f), Top, new Vector2(0, -22), 190).raycastTarget = false;
         ShellUI.Icon(b, "Icon", "Games/" + game, Top, new Vector2(0, -38), 158);
-        ShellUI.Localised(b, "Name", "GAME_" + game, 36, ShellUI.Ink, Top, new Vector2(0, -222), new Vector2(CardW - 30, 80), bold: true);
+        ShellUI.Localised(b, "Name", "GAME_" + game, 42, ShellUI.Ink, Top, new Vector2(0, -212), new Vector2(CardW - 24, 96), bold: true);
         setter.bar = ShellUI.Bar(b, "Bar", color, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(CardW - 70, 20));
         if (!SceneManager.Exists(GameCatalogue.SceneName((int)game)!))
         {
-            var tag = ShellUI.Card(b, "Soon", ShellUI.SoftInk, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(150, 46));
+            var tag = ShellUI.Card(b, "Soon", ShellUI.SoftInk.WithAlpha(0.85f), new Vector2(1, 1), new Vector2(-12, -12), new Vector2(170, 48));
             tag.raycastTarget = false;
-            ShellUI.Localised(tag.transform, "Text", "MENU_SOON", 24, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 40), bold: true);
+            ShellUI.Localised(tag.transform, "Text", "MENU_SOON", 28, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(156, 42), bold: true);
         }
         button.gameObject.AddComponent(setter);
         button.onClick.AddListener(setter.PlayGame);
@@ -204,7 +204,7 @@ public static class MainMenuScene
         (string pic, float x, float size, float speed)[] animals = { ("Bear", -300, 300, 1.6f), ("Bunny", 0, 360, 2.2f), ("Fox", 300, 300, 1.9f) };
         foreach (var a in animals)
         {
-            var img = ShellUI.Icon(root, a.pic, a.pic, new Vector2(0.5f, 0.5f), new Vector2(a.x, -80), a.size);
+            var img = ShellUI.Icon(root, a.pic, a.pic, new Vector2(0.5f, 0.5f), new Vector2(a.x, -330), a.size);
             img.rectTransform.pivot = new Vector2(0.5f, 0);
             img.gameObject.AddComponent(new AnimationScript
             {

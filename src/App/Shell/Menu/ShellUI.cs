@@ -12,7 +12,7 @@ using Color = Playroom.Platform.Color;
 public static class ShellUI
 {
     public static readonly Color Cream = Hex(0xFFF7E8), Ink = Hex(0x2E3552), SoftInk = Hex(0x6B7190), Shade = new(0.1f, 0.1f, 0.2f, 0.55f);
-    public static readonly Color Sunny = Hex(0xFFC640), Coral = Hex(0xFF7A6B), Sky = Hex(0x8FD3FF), Mint = Hex(0x6BD6A6), Track = Hex(0xE9E4F2);
+    public static readonly Color Sunny = Hex(0xFFC640), Coral = Hex(0xFF7A6B), Sky = Hex(0x3FA9F5), Mint = Hex(0x6BD6A6), Track = Hex(0xE9E4F2);
 
     /// <summary>One bright colour per category, in category order.</summary>
     public static readonly Color[] CategoryColors =
@@ -121,7 +121,7 @@ public static class ShellUI
 
     /// <summary>A rounded button of a colour with an optional picture on its left and a label.</summary>
     public static Button Pill(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick,
-                              string? picture = null, string? code = null, bool parental = false, int fontSize = 44)
+                              string? picture = null, string? code = null, bool parental = false, int fontSize = 54, Color? textColor = null)
     {
         var b = UIBuilder.Button(parent, name, "", onClick, size, Rounded, color);
         b.Place(anchor, offset, size);
@@ -137,8 +137,9 @@ public static class ShellUI
             var box = new Vector2(size.X - left - 40, size.Y * 0.8f);
             var at = new Vector2(left + 20, 0);
             var align = picture != null ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter;
-            if (parental) LocalisedParental(b.transform, "Text", code, fontSize, Color.White, new Vector2(0, 0.5f), at, box, align, bold: true);
-            else Localised(b.transform, "Text", code, fontSize, Color.White, new Vector2(0, 0.5f), at, box, align, bold: true);
+            var ink = textColor ?? Color.White;
+            if (parental) LocalisedParental(b.transform, "Text", code, fontSize, ink, new Vector2(0, 0.5f), at, box, align, bold: true);
+            else Localised(b.transform, "Text", code, fontSize, ink, new Vector2(0, 0.5f), at, box, align, bold: true);
         }
         return b;
     }

@@ -51,7 +51,7 @@ public static class ParentalScreen
             ("Privacy", "PARENTS_PRIVACY", ShellUI.SoftInk, gate.OpenPrivacy),
         };
         for (int i = 0; i < links.Length; i++)
-            ShellUI.Pill(p, links[i].code, links[i].color, top, new Vector2(0, -510 - 150 * i), new Vector2(820, 125), links[i].open, links[i].pic, links[i].code, parental: true);
+            ShellUI.Pill(p, links[i].code, links[i].color, top, new Vector2(0, -510 - 150 * i), new Vector2(820, 125), links[i].open, links[i].pic, links[i].code, parental: true, textColor: links[i].color == ShellUI.Sunny ? ShellUI.Ink : null);
         ShellUI.LocalisedParental(p, "Follow", "PARENTS_FOLLOW", 46, ShellUI.SoftInk, top, new Vector2(0, -1120), new Vector2(800, 70));
         SettingsScreen.Social(p, new Vector2(0, -1210), gate.OpenTwitter, gate.OpenInstagram, gate.OpenTiktok, gate.OpenFacebook);
         ShellUI.Pill(p, "Done", ShellUI.Mint, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(500, 120), gate.CloseInfo, code: "PARENTS_CLOSE", parental: true);

@@ -41,7 +41,7 @@ public static class SettingsScreen
             ("Privacy", "SETTINGS_PRIVACY", ShellUI.SoftInk, settings.OpenPrivacy),
         };
         for (int i = 0; i < links.Length; i++)
-            ShellUI.Pill(panel, links[i].code, links[i].color, top, new Vector2(0, -540 - 150 * i), new Vector2(840, 125), links[i].open, links[i].pic, links[i].code);
+            ShellUI.Pill(panel, links[i].code, links[i].color, top, new Vector2(0, -540 - 150 * i), new Vector2(840, 125), links[i].open, links[i].pic, links[i].code, textColor: links[i].color == ShellUI.Sunny ? ShellUI.Ink : null);
 
         ShellUI.Localised(panel, "Follow", "SETTINGS_FOLLOW", 46, ShellUI.SoftInk, top, new Vector2(0, -1150), new Vector2(800, 70));
         Social(panel, new Vector2(0, -1240), settings.OpenTwitter, settings.OpenInstagram, settings.OpenTikTok, settings.OpenFacebook);

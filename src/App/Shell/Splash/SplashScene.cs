@@ -27,7 +27,7 @@ public static class SplashScene
         title.resizeTextForBestFit = false;
         var director = new GameObject("Splash", null, canvas);
         var anim = new Animator[3];
-        (string pic, float x, float size)[] parts = { ("Bear", -300, 330), ("Bunny", 0, 380), ("Fox", 300, 330) };
+        (string pic, float x, float size)[] parts = { ("Bear", -330, 300), ("Bunny", 0, 340), ("Fox", 330, 300) };
         for (int i = 0; i < 3; i++)
         {
             var img = ShellUI.Icon(canvas, parts[i].pic, parts[i].pic, new Vector2(0.5f, 0.5f), new Vector2(parts[i].x, -60), parts[i].size);
@@ -35,7 +35,7 @@ public static class SplashScene
             anim[i] = img.gameObject.AddComponent<Animator>();
             anim[i].runtimeAnimatorController = ShellUI.PopOnTrigger(18 + 6 * i);
         }
-        ShellUI.Localised(canvas, "Tagline", "ONBOARDING_1", 64, ShellUI.SoftInk, new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(960, 120));
+        ShellUI.Localised(canvas, "Tagline", "ONBOARDING_1", 76, ShellUI.SoftInk, new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(960, 120));
 
         director.AddComponent(new SplashManager { scename = NextScene, sonido = Resources.LoadClip("Menu/SplashChime") });
         director.AddComponent(new SplashAnimControler
@@ -84,9 +84,12 @@ public static class SplashScene
         sun.gameObject.AddComponent(new RotacionConstante { velRot = 12f });
         ShellUI.Icon(canvas, "Cloud1", "Cloud", new Vector2(0, 1), new Vector2(60, -200), 260);
         ShellUI.Icon(canvas, "Cloud2", "Cloud", new Vector2(0.55f, 1), new Vector2(0, -330), 200);
-        var grass = UIBuilder.Image(canvas, "Grass", ShellUI.Rounded, ShellUI.Hex(0x8EDB7A));
-        grass.type = Image.Type.Sliced;
-        grass.raycastTarget = false;
-        grass.Place(new Vector2(0.5f, 0), new Vector2(0, -60), new Vector2(1400, 420));
+        // Two green hills, the far one lighter.
+        var far = ShellUI.Dot(canvas, "HillFar", ShellUI.Hex(0xB5EBA0), new Vector2(0.2f, 0), new Vector2(0, -520), 1500);
+        far.rectTransform.sizeDelta = new Vector2(1700, 1000);
+        far.raycastTarget = false;
+        var near = ShellUI.Dot(canvas, "HillNear", ShellUI.Hex(0x8EDB7A), new Vector2(0.8f, 0), new Vector2(0, -560), 1500);
+        near.rectTransform.sizeDelta = new Vector2(2000, 1000);
+        near.raycastTarget = false;
     }
 }
