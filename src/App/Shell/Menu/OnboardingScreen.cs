@@ -48,8 +48,9 @@ public static class OnboardingScreen
             dot.raycastTarget = false;
             dots.Add(dot);
         }
-        var area = UIBuilder.Panel(root, "Area", Playroom.Platform.Color.White.WithAlpha(0f));
-        var controller = area.gameObject.AddComponent(new OnboardingController
+        // The whole window takes the touches; they reach the controller on the pages' own object, which it hides when done.
+        UIBuilder.Panel(root, "Area", Playroom.Platform.Color.White.WithAlpha(0f));
+        var controller = canvas.gameObject.AddComponent(new OnboardingController
         {
             content = content, MainMenu = menu, puntos = dots, activo = ShellUI.Ink, inactivo = ShellUI.Ink.WithAlpha(0.25f),
             onClosed = () => { Prefs.SetInt(PP_Seen, 1); Prefs.Save(); },

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Playroom.Platform;
+using Playroom.Platform.UI;
+
+namespace Playroom.Tests.Shell.Screens;
+
+/// <summary>The real splash and menu scenes, driven headless the way a child would.</summary>
+public sealed class FrontScenesTests : ScreensTestBase
+{
+    public FrontScenesTests()
+    {
+        Orvanta.AdsBootstrap.Install();
+        AppScenes.RegisterAll();
+    }
+
+    static Vector2 ScreenPoint(GameObject o)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)o.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    [Fact]
+    public void The_app_starts_in_the_splash_and_reaches_the_menu_in_under_three_seconds_greeting_in_its_language()
+    {
+        Prefs.SetInt(GBX_GameManager.PP_Lang, (int)Texts.LanguageCode.IT);
+        Assert.Equal(SplashScene.Name, SceneManager.Get(0)!.name);
+        Host.Load(SceneManager.Get(0)!.name);
+        Assert.True(Host.StepUntil(() => SceneManager.ActiveScene?.name == MainMenuScene.Name, 600));
+        Assert.True(Time.time < 3f, $"the menu came after {Time.time:0.00} s");
+        Assert.Contains(AudioManager.Instance.fxSources_, s => s.clip?.name == "IT");
+        Assert.True(GBX_GameManager.Instance.Alive());
+        Assert.Equal(0, Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void Every_game_has_a_card_whose_bar_shows_its_progress()
+    {
+        Prefs.SetInt(OnboardingScreen.PP_Seen, 1);
+        Prefs.SetInt("game" + (int)Game.Sumon, 15);
+        Prefs.SetInt("game" + (int)Game.Match3, 40);
+        Host.Load(MainMenuScene.Name);
+        Host.StepSeconds(8.2f);
+        var cards = Engine.FindObjectsOfType<GameButtonSetter>(includeInactive: true);
+        Assert.Equal(GameCatalogue.Count, cards.Select(c => c.game).Distinct().Count());
+        Assert.All(cards, c => Assert.NotNull(c.bar));
+        Assert.Equal(0.5f, cards.Single(c => c.game == Game.Sumon).bar!.fillAmount);
+        Assert.Equal(1f, cards.Single(c => c.game == Game.Match3).bar!.fillAmount);
+        Assert.Equal(0f, cards.Single(c => c.game == Game.Domino).bar!.fillAmount);
+        Assert.True(Engine.FindIncludingInactive("Menu")!.activeSelf);
+    }
+
+    [Fact]
+    public void A_game_not_built_is_refused_and_a_built_one_opens_from_its_card()
+    {
+        Prefs.SetInt(OnboardingScreen.PP_Seen, 1);
+        Host.Load(MainMenuScene.Name);
+        Host.StepSeconds(8.2f);
+        var domino = Engine.FindIncludingInactive("Game" + Game.Domino)!;
+        domino.GetComponent<Button>()!.onClick.Invoke();
+        Host.Step();
+        Assert.Equal(MainMenuScene.Name, SceneManager.ActiveScene?.name);
+        Assert.True(Log.Contains("Cannot open Domino"));
+
+        var sumon = Engine.FindIncludingInactive("Game" + Game.Sumon)!;
+        sumon.GetComponent<Button>()!.onClick.Invoke();
+        Host.Step(2);
+        Assert.Equal("Sumon", SceneManager.ActiveScene?.name);
+        Assert.Equal((int)Game.Sumon, GBX_GameManager.Instance!.currentGame);
+    }
+
+    [Fact]
+    public void The_first_launch_goes_intro_then_onboarding_then_menu_and_later_launches_skip_the_pages()
+    {
+        Host.Load(MainMenuScene.Name);
+        Host.StepSeconds(8.2f);
+        var onboarding = Engine.FindIncludingInactive(OnboardingScreen.Name)!;
+        Assert.True(onboarding.activeSelf);
+        Assert.False(Engine.FindIncludingInactive("Menu")!.activeSelf);
+        for (int i = 0; i < 3; i++) Host.Tap(new Vector2(270, 480));
+        Assert.False(onboarding.activeSelf);
+        Assert.True(Engine.FindIncludingInactive("Menu")!.activeSelf);
+        Assert.True(OnboardingScreen.Seen);
+    }
+
+    [Fact]
+    public void Settings_and_the_gate_open_from_the_header_and_close_again()
+    {
+        Prefs.SetInt(OnboardingScreen.PP_Seen, 1);
+        Host.Load(MainMenuScene.Name);
+        Host.StepSeconds(8.2f);
+        var settings = Engine.FindIncludingInactive(SettingsScreen.Name)!;
+        Host.Tap(ScreenPoint(Engine.FindIncludingInactive("SettingsButton")!));
+        Assert.True(settings.activeSelf);
+        Host.Tap(ScreenPoint(Engine.FindIncludingInactive("Next")!));
+        Assert.Equal(Texts.LanguageCode.ES, GBX_GameManager.Instance!.language_);
+        Host.Step(2);
+        Assert.Equal("Ajustes", settings.transform.Find("Panel")!.Find("Title")!.GetComponent<Text>()!.text);
+        Host.Tap(ScreenPoint(settings.transform.Find("Panel")!.Find("Close")!.gameObject));
+        Host.StepSeconds(0.5f);
+        Assert.False(settings.activeSelf);
+
+        var gate = Engine.FindIncludingInactive(ParentalScreen.Name)!;
+        Host.Tap(ScreenPoint(Engine.FindIncludingInactive("ParentsButton")!));
+        Assert.True(gate.activeSelf);
+        foreach (var d in "1985") Host.Tap(ScreenPoint(gate.transform.Find("Numeros")!.Find("Key" + d)!.gameObject));
+        Assert.True(gate.transform.Find("Info")!.gameObject.activeSelf);
+        Host.PressBack();
+        Host.StepSeconds(0.3f);
+        Assert.False(gate.activeSelf);
+        Assert.Equal(0, Engine.ExceptionCount);
+    }
+}
