@@ -10,6 +10,9 @@ public sealed class SplashMainMenuManager : Behaviour
     public GameObject? MainMenu;
     public float time = 8f;
 
+    static void Shown(string how) =>
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Main menu {how} {Time.realtimeSinceStartup:0.00} s after start"));
+
     protected override void Start()
     {
         var gm = GBX_GameManager.Instance;
@@ -20,6 +23,7 @@ public sealed class SplashMainMenuManager : Behaviour
             AudioManager.Instance.PlayMusicOnce(gm.MainMenuMusic, 1f);
             return;
         }
+        Shown("reached, intro playing,");
         Invoke(nameof(Disable), time);
         AudioManager.Instance.PlayMusicOnce(gm?.splashMusic, 1f);
     }
@@ -32,5 +36,6 @@ public sealed class SplashMainMenuManager : Behaviour
         var gm = GBX_GameManager.Instance;
         AudioManager.Instance.PlayMusicOnce(gm?.MainMenuMusic, 1f);
         if (gm != null) gm.splash = true;
+        Shown("interactive");
     }
 }
