@@ -47,8 +47,9 @@ public static class SettingsScreen
         Social(panel, new Vector2(0, -1240), settings.OpenTwitter, settings.OpenInstagram, settings.OpenTikTok, settings.OpenFacebook);
 
         var promo = ShellUI.Card(panel, "CrossPromo", ShellUI.Hex(0xE8F5FF), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(840, 150));
-        var promoImage = ShellUI.Icon(promo.transform, "Picture", "CrossPromo", new Vector2(0, 0.5f), new Vector2(30, 0), 120);
-        ShellUI.Localised(promo.transform, "Text", "SETTINGS_MORE_APPS", 46, ShellUI.Ink, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(620, 100), TextAnchor.MiddleLeft, bold: true);
+        // The remote picture is a banner of its own; the built-in one is the rocket in the middle.
+        var promoImage = ShellUI.Icon(promo.transform, "Picture", "CrossPromo", new Vector2(0.5f, 0.5f), Vector2.Zero, 130);
+        promoImage.rectTransform.sizeDelta = new Vector2(800, 130);
         var remote = promo.gameObject.AddComponent(new RemoteButton { img = promoImage });
         promo.gameObject.AddComponent<Button>().onClick.AddListener(remote.PressButton);
 
