@@ -144,6 +144,14 @@ public static class ShellUI
         return b;
     }
 
+    /// <summary>A column of link buttons, each a picture and a label, top down from <paramref name="firstY"/>.</summary>
+    public static void LinkPills(Transform panel, float firstY, float width, bool parental, params (string pic, string code, Color color, Action open)[] links)
+    {
+        for (int i = 0; i < links.Length; i++)
+            Pill(panel, links[i].code, links[i].color, new Vector2(0.5f, 1), new Vector2(0, firstY - 150 * i), new Vector2(width, 125), links[i].open,
+                 links[i].pic, links[i].code, parental, textColor: links[i].color == Sunny ? Ink : null);
+    }
+
     /// <summary>A round button showing only a picture.</summary>
     public static Button RoundButton(Transform parent, string name, string picture, Color color, Vector2 anchor, Vector2 offset, float size, Action onClick)
     {

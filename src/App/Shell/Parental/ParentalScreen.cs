@@ -43,15 +43,11 @@ public static class ParentalScreen
         ShellUI.LocalisedParental(p, "Title", "PARENTS_TITLE", 76, ShellUI.Ink, top, new Vector2(0, -50), new Vector2(800, 110), bold: true);
         var text = ShellUI.LocalisedParental(p, "Text", "PARENTS_INFO", 44, ShellUI.SoftInk, top, new Vector2(0, -170), new Vector2(820, 300));
         text.resizeTextMinSize = 30;
-        (string pic, string code, Playroom.Platform.Color color, Action open)[] links =
-        {
+        ShellUI.LinkPills(p, -510, 820, true,
             ("Rate", "PARENTS_RATE", ShellUI.Sunny, gate.RateApp),
             ("MoreGames", "PARENTS_MORE_APPS", ShellUI.Coral, gate.MoreGames),
             ("Web", "PARENTS_WEB", ShellUI.Sky, gate.OpenQuillon),
-            ("Privacy", "PARENTS_PRIVACY", ShellUI.SoftInk, gate.OpenPrivacy),
-        };
-        for (int i = 0; i < links.Length; i++)
-            ShellUI.Pill(p, links[i].code, links[i].color, top, new Vector2(0, -510 - 150 * i), new Vector2(820, 125), links[i].open, links[i].pic, links[i].code, parental: true, textColor: links[i].color == ShellUI.Sunny ? ShellUI.Ink : null);
+            ("Privacy", "PARENTS_PRIVACY", ShellUI.SoftInk, gate.OpenPrivacy));
         ShellUI.LocalisedParental(p, "Follow", "PARENTS_FOLLOW", 46, ShellUI.SoftInk, top, new Vector2(0, -1120), new Vector2(800, 70));
         SettingsScreen.Social(p, new Vector2(0, -1210), gate.OpenTwitter, gate.OpenInstagram, gate.OpenTiktok, gate.OpenFacebook);
         ShellUI.Pill(p, "Done", ShellUI.Mint, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(500, 120), gate.CloseInfo, code: "PARENTS_CLOSE", parental: true);

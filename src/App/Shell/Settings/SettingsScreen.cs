@@ -33,15 +33,11 @@ public static class SettingsScreen
         settings.textLang = ShellUI.Label(lang, "Language", "", 46, ShellUI.Ink, new Vector2(1, 0.5f), new Vector2(-140, 0), new Vector2(240, 90), bold: true);
         _ = next;
 
-        (string pic, string code, Color color, Action open)[] links =
-        {
+        ShellUI.LinkPills(panel, -540, 840, false,
             ("Rate", "SETTINGS_RATE", ShellUI.Sunny, settings.RateApp),
             ("MoreGames", "SETTINGS_MORE_APPS", ShellUI.Coral, settings.MoreGames),
             ("Web", "SETTINGS_WEB", ShellUI.Sky, settings.OpenQuillon),
-            ("Privacy", "SETTINGS_PRIVACY", ShellUI.SoftInk, settings.OpenPrivacy),
-        };
-        for (int i = 0; i < links.Length; i++)
-            ShellUI.Pill(panel, links[i].code, links[i].color, top, new Vector2(0, -540 - 150 * i), new Vector2(840, 125), links[i].open, links[i].pic, links[i].code, textColor: links[i].color == ShellUI.Sunny ? ShellUI.Ink : null);
+            ("Privacy", "SETTINGS_PRIVACY", ShellUI.SoftInk, settings.OpenPrivacy));
 
         ShellUI.Localised(panel, "Follow", "SETTINGS_FOLLOW", 46, ShellUI.SoftInk, top, new Vector2(0, -1150), new Vector2(800, 70));
         Social(panel, new Vector2(0, -1240), settings.OpenTwitter, settings.OpenInstagram, settings.OpenTikTok, settings.OpenFacebook);
