@@ -27,7 +27,8 @@ public sealed class AppOptions
           --check-screenshot P  exit 0 when the PNG at P shows a picture, 1 when it is blank or unreadable
           --help                show this text
 
-        Exit codes: 0 done, 1 an error was logged (headless) or the picture is blank, 2 bad command line.
+        Exit codes: 0 done, 1 an exception was logged (headless), no window could be opened or the picture is blank,
+        2 bad command line.
         """;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a message for the user.</summary>
