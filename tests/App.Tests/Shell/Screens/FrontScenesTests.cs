@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playroom.Platform;
 using Playroom.Platform.UI;
+using Playroom.Platform.Rendering;
 
 namespace Playroom.Tests.Shell.Screens;
 
@@ -110,5 +111,39 @@ public sealed class FrontScenesTests : ScreensTestBase
         Host.StepSeconds(0.3f);
         Assert.False(gate.activeSelf);
         Assert.Equal(0, Engine.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("MainMenu")]
+    public void Every_label_of_the_front_screens_has_its_text_in_every_language_and_every_letter_a_glyph(string scene)
+    {
+        Host.Load(scene);
+        Host.Step();
+        var app = GameTextsContainer.Instance!.texts_;
+        var parental = TextsParental.GameTextsContainerParental.Instance!.texts_;
+        var codes = Engine.FindObjectsOfType<SetText>(includeInactive: true).Select(l => l.textCode).Distinct().ToList();
+        var parentalCodes = Engine.FindObjectsOfType<TextsParental.SetTextParental>(includeInactive: true).Select(l => l.textCode).Distinct().ToList();
+        Assert.NotEmpty(codes);
+        var shown = new List<string>();
+        foreach (var lang in Enum.GetValues<Texts.LanguageCode>())
+            foreach (var code in codes)
+            {
+                string text = app.GetText((int)lang, code);
+                Assert.False(text.EndsWith(" Key Not Found", StringComparison.Ordinal) || text == "NoTextFound", $"{code} in {lang}");
+                shown.Add(text);
+            }
+        foreach (var lang in Enum.GetValues<TextsParental.LanguageCode>())
+            foreach (var code in parentalCodes)
+            {
+                string text = parental.GetText((int)lang, code);
+                Assert.False(text.EndsWith(" Key Not Found", StringComparison.Ordinal), $"{code} in {lang}");
+                shown.Add(text);
+            }
+        shown.AddRange(Engine.FindObjectsOfType<Text>(includeInactive: true).Select(t => t.text));
+        shown.AddRange(new SettingsController().langNames);
+        var font = Fonts.Bold;
+        var missing = shown.SelectMany(t => t).Where(c => !char.IsWhiteSpace(c) && !font.HasGlyph(c)).Distinct().ToArray();
+        Assert.Empty(missing);
     }
 }
