@@ -6,12 +6,18 @@ using Playroom.Platform.Rendering;
 
 namespace Playroom.Tests.Hosts;
 
-/// <summary>Only where a display exists (CI runs them under Xvfb).</summary>
+/// <summary>Only where a display exists (CI runs them under Xvfb), and the program named by <see cref="Needs"/> if any.</summary>
 public sealed class NeedsDisplayFact : FactAttribute
 {
     public NeedsDisplayFact()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no display (DISPLAY is not set)";
+    }
+
+    public string? Needs
+    {
+        get => null;
+        init { if (Skip == null && value != null && !File.Exists(value)) Skip = $"{value} is not installed"; }
     }
 }
 
