@@ -50,6 +50,13 @@ public sealed class FrontScenesTests : ScreensTestBase
         Assert.Equal(1f, cards.Single(c => c.game == Game.Match3).bar!.fillAmount);
         Assert.Equal(0f, cards.Single(c => c.game == Game.Domino).bar!.fillAmount);
         Assert.True(Engine.FindIncludingInactive("Menu")!.activeSelf);
+
+        // A finger moving up the window (y grows upward) over the cards scrolls the column and opens nothing.
+        var content = (RectTransform)Engine.FindIncludingInactive("Content")!.transform;
+        Host.Drag(new Vector2(270, 250), new Vector2(270, 700));
+        Host.Step(5);
+        Assert.True(content.anchoredPosition.Y > 300, $"scrolled to {content.anchoredPosition.Y}");
+        Assert.Equal(MainMenuScene.Name, SceneManager.ActiveScene?.name);
     }
 
     [Fact]
