@@ -42,14 +42,14 @@ public static class Benchmarks
             var e = MeasureEngine();
             output.WriteLine();
             output.WriteLine($"Engine: {EngineObjects} behaviours + {EngineObjects} sprites, {EngineFrames} frames after {WarmupFrames} (target < 0.5 ms, 0 bytes)");
-            output.WriteLine($"  tick + draw   mean {e.MeanMs:0.000} ms   worst {e.WorstMs:0.000} ms   {e.BytesPerFrame:0} bytes/frame (tick {e.TickBytesPerFrame:0}, draw {e.DrawBytesPerFrame:0})   {e.Draws} draws/frame");
+            output.WriteLine($"  tick + draw   mean {e.MeanMs:0.000} ms (tick {e.TickMs:0.000})   worst {e.WorstMs:0.000} ms   {e.BytesPerFrame:0} bytes/frame (tick {e.TickBytesPerFrame:0}, draw {e.DrawBytesPerFrame:0})   {e.Draws} draws/frame");
             return faults > 0 ? AppStart.Failed : AppStart.Ok;
         }
         finally { Log.ToStderr = logToStderr; }
     }
 
     public readonly record struct SceneFigures(double LoadMs, double MeanMs, double WorstMs, double BytesPerFrame, int Exceptions);
-    public readonly record struct EngineFigures(double MeanMs, double WorstMs, double TickBytesPerFrame, double DrawBytesPerFrame, int Draws)
+    public readonly record struct EngineFigures(double MeanMs, double TickMs, double WorstMs, double TickBytesPerFrame, double DrawBytesPerFrame, int Draws)
     {
         public double BytesPerFrame => TickBytesPerFrame + DrawBytesPerFrame;
     }
@@ -89,7 +89,7 @@ public static class Benchmarks
         BuildSyntheticScene();
 
         for (int f = 0; f < WarmupFrames; f++) host.Step();
-        double total = 0, worst = 0;
+        double total = 0, worst = 0, tickMs = 0;
         long tickBytes = 0, drawBytes = 0;
         for (int f = 0; f < EngineFrames; f++)
         {
@@ -99,6 +99,7 @@ public static class Benchmarks
             host.Clock.Advance(host.FrameTime);
             Engine.Tick(host.FrameTime);
             long a1 = GC.GetAllocatedBytesForCurrentThread();
+            tickMs += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             Graphics.Render(host.Renderer);
             long a2 = GC.GetAllocatedBytesForCurrentThread();
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -107,7 +108,7 @@ public static class Benchmarks
             total += ms;
             worst = Math.Max(worst, ms);
         }
-        return new EngineFigures(total / EngineFrames, worst, tickBytes / (double)EngineFrames, drawBytes / (double)EngineFrames, host.Renderer.DrawCount);
+        return new EngineFigures(total / EngineFrames, tickMs / EngineFrames, worst, tickBytes / (double)EngineFrames, drawBytes / (double)EngineFrames, host.Renderer.DrawCount);
     }
 
     /// <summary>A camera over a grid of sprites sharing one picture, each object with a trivial per-frame step.</summary>

@@ -6,18 +6,12 @@ using Playroom.Platform.Rendering;
 
 namespace Playroom.Tests.Hosts;
 
-/// <summary>Only where a display exists (CI runs them under Xvfb), and the program named by <see cref="Needs"/> if any.</summary>
+/// <summary>Only where a display exists (CI runs them under Xvfb).</summary>
 public sealed class NeedsDisplayFact : FactAttribute
 {
     public NeedsDisplayFact()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no display (DISPLAY is not set)";
-    }
-
-    public string? Needs
-    {
-        get => null;
-        init { if (Skip == null && value != null && !File.Exists(value)) Skip = $"{value} is not installed"; }
     }
 }
 
@@ -60,19 +54,29 @@ public class WindowTests
         finally { Environment.SetEnvironmentVariable("DISPLAY", display); }
     }
 
+    /// <summary>
+    /// One window for drawing and input alike: each window start-up in a process is a chance for Raylib's to fail
+    /// (the app starts one per process).
+    /// </summary>
     [NeedsDisplayFact]
-    public void The_window_draws_y_up_with_textures_the_right_way_round_and_clips()
+    public void The_window_draws_y_up_with_textures_the_right_way_round_clips_and_takes_real_input()
     {
+        Recorder.Reset();
         using var app = new AppRun
         {
             Scenes = () => SceneManager.Register("Pattern", () =>
             {
                 new GameObject("cam").AddComponent<Camera>().backgroundColor = Grey;
                 new GameObject("pattern").AddComponent<Pattern>();
+                new GameObject("recorder").AddComponent<Recorder>();
             }),
         };
+        // Real X input when xdotool is there (CI installs it).
+        bool drive = File.Exists(Xdotool);
+        var driver = drive ? Task.Run(DriveInput) : Task.CompletedTask;
         string shot = Path.Combine(app.DataDir, "pattern.png");
-        Assert.Equal(AppStart.Ok, app.Run("--scene", "Pattern", "--frames", "3", "--screenshot", shot));
+        Assert.Equal(AppStart.Ok, app.Run("--scene", "Pattern", drive ? "--seconds" : "--frames", drive ? "2.5" : "3", "--screenshot", shot));
+        driver.Wait();
 
         var picture = Screenshot.Load(shot);
         Assert.NotNull(picture);
@@ -105,6 +109,16 @@ public class WindowTests
             return -1;
         }
         Assert.InRange(RightmostInk(200, 230) - RightmostInk(240, 270), -1, 1);
+
+        if (!drive) return;
+        // a press 200 px below the window's top arrives counted from the bottom; Escape is the back key, not a way out
+        Assert.True(Recorder.Presses.Count == 1, $"presses: {string.Join(" ", Recorder.Presses)}, releases {Recorder.Releases}, backs {Recorder.Backs}, a {Recorder.As}");
+        Assert.InRange(Recorder.Presses[0].X, 99, 101);
+        Assert.InRange(Recorder.Presses[0].Y, 959 - 201, 959 - 199);
+        Assert.Equal(1, Recorder.Releases);
+        Assert.Equal(1, Recorder.Backs);
+        Assert.Equal(1, Recorder.As);
+        Assert.True(Recorder.FramesAfterBack > 10, "the window went on after Escape");
     }
 
     static readonly Color Grey = Color.FromBytes(51, 51, 51, 255), Yellow = Color.FromBytes(255, 255, 0, 255),
@@ -140,4 +154,48 @@ public class WindowTests
         }
     }
 
+    const string Xdotool = "/usr/bin/xdotool";
+
+    static void DriveInput()
+    {
+        Thread.Sleep(700);
+        // 100, 200 from the window's top-left corner, wherever the window was put
+        string window = Send("search", "--name", "^Playroom$").Split('\n')[0].Trim();
+        Send("mousemove", "--window", window, "100", "200");
+        Thread.Sleep(100);
+        Send("mousedown", "1");
+        Thread.Sleep(100);
+        Send("mouseup", "1");
+        Thread.Sleep(100);
+        Send("key", "Escape");
+        Thread.Sleep(100);
+        Send("key", "a");
+    }
+
+    static string Send(params string[] args)
+    {
+        var start = new ProcessStartInfo(Xdotool) { RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(5000);
+        return output;
+    }
+
+    sealed class Recorder : Behaviour
+    {
+        public static readonly List<Vector2> Presses = new();
+        public static int Releases, Backs, As, FramesAfterBack;
+
+        public static void Reset() { Presses.Clear(); Releases = Backs = As = FramesAfterBack = 0; }
+
+        protected override void Update()
+        {
+            if (Backs > 0) FramesAfterBack++;
+            if (Input.GetMouseButtonDown(0)) Presses.Add(Input.mousePosition);
+            if (Input.GetMouseButtonUp(0)) Releases++;
+            if (Input.BackPressed) Backs++;
+            if (Input.GetKeyDown(Key.A)) As++;
+        }
+    }
 }
