@@ -34,8 +34,37 @@ public static class Graphics
 
     public static int RendererCount => Renderers.Count;
 
-    internal static void Register(Renderer2D r) { if (!Renderers.Contains(r)) Renderers.Add(r); }
-    internal static void Unregister(Renderer2D r) => Renderers.Remove(r);
+    internal static void Register(Renderer2D r) { if (!Renderers.Contains(r)) { Renderers.Add(r); _orderStale = true; } }
+    internal static void Unregister(Renderer2D r) { if (Renderers.Remove(r)) _orderStale = true; }
+
+    // The drawing order is kept from frame to frame: a full sort only when renderers come or go,
+    // otherwise an insertion pass, which costs one comparison per renderer while nothing moved.
+    static bool _orderStale = true;
+    static int _sortedCount;
+
+    static int SortRenderers()
+    {
+        int n = Renderers.Count;
+        if (_orderStale)
+        {
+            if (_sorted.Length < n) _sorted = new Renderer2D[n * 2];
+            Array.Clear(_sorted, 0, _sorted.Length);
+            Renderers.CopyTo(_sorted);
+            _sorted.AsSpan(0, n).Sort(ByOrderCompare);
+            _sortedCount = n;
+            _orderStale = false;
+            return n;
+        }
+        for (int i = 1; i < n; i++)
+        {
+            var item = _sorted[i];
+            int j = i - 1;
+            if (ByOrder.Compare(_sorted[j], item) <= 0) continue;
+            while (j >= 0 && ByOrder.Compare(_sorted[j], item) > 0) { _sorted[j + 1] = _sorted[j]; j--; }
+            _sorted[j + 1] = item;
+        }
+        return _sortedCount;
+    }
 
     public static void AddOverlay(IOverlay o) { if (!Overlays.Contains(o)) Overlays.Add(o); }
     public static void RemoveOverlay(IOverlay o) => Overlays.Remove(o);
@@ -43,6 +72,9 @@ public static class Graphics
     internal static void ResetState()
     {
         Renderers.Clear();
+        Array.Clear(_sorted, 0, _sorted.Length);
+        _sortedCount = 0;
+        _orderStale = true;
         Overlays.Clear();
         Camera.ResetAll();
         AfterCamera = null;
@@ -58,10 +90,7 @@ public static class Graphics
         foreach (var c in cams) if (c.isActiveAndEnabled && c.targetTexture == null) _cams[nc++] = c;
         _cams.AsSpan(0, nc).Sort(ByDepthCompare);
 
-        if (_sorted.Length < Renderers.Count) _sorted = new Renderer2D[Renderers.Count * 2];
-        int n = Renderers.Count;
-        Renderers.CopyTo(_sorted);
-        _sorted.AsSpan(0, n).Sort(ByOrderCompare);
+        int n = SortRenderers();
 
         for (int ci = 0; ci < nc; ci++)
         {
@@ -78,7 +107,6 @@ public static class Graphics
             try { _overlaySorted[i].DrawOverlay(renderer); }
             catch (Exception e) { Log.Error($"Exception drawing {_overlaySorted[i]}: {e}"); Engine.NoteException(e); }
         }
-        Array.Clear(_sorted, 0, n);
         Array.Clear(_cams, 0, nc);
         Array.Clear(_overlaySorted, 0, no);
     }
@@ -98,12 +126,7 @@ public static class Graphics
         {
             var r = _sorted[i];
             if (!r.isActiveAndEnabled || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-            try
-            {
-                var b = r.WorldBounds;
-                if (!float.IsInfinity(b.width) && !b.Overlaps(bounds) && b.width > 0) continue;
-                r.Draw(renderer, view);
-            }
+            try { r.DrawIfVisible(renderer, view, bounds); }
             catch (Exception e) { Engine.Report(r, "Draw", e); }
         }
         AfterCamera?.Invoke(cam, renderer);
@@ -113,12 +136,7 @@ public static class Graphics
     /// <summary>Draws what one camera sees into a renderer of the texture's size (render textures, software paths).</summary>
     public static void RenderCamera(Camera cam, IRenderer renderer)
     {
-        if (_sorted.Length < Renderers.Count) _sorted = new Renderer2D[Renderers.Count * 2];
-        int n = Renderers.Count;
-        Renderers.CopyTo(_sorted);
-        _sorted.AsSpan(0, n).Sort(ByOrderCompare);
-        DrawCamera(renderer, cam, n);
-        Array.Clear(_sorted, 0, n);
+        DrawCamera(renderer, cam, SortRenderers());
     }
 
     sealed class RendererComparer : IComparer<Renderer2D>

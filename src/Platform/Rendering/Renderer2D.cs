@@ -32,6 +32,14 @@ public abstract class Renderer2D : Behaviour
     /// <summary>Draws in world space; <paramref name="view"/> maps world points to window pixels.</summary>
     public abstract void Draw(IRenderer renderer, in ViewTransform view);
 
+    /// <summary>Draws unless the bounds lie wholly outside the camera's view (the view's world rectangle).</summary>
+    internal virtual void DrawIfVisible(IRenderer renderer, in ViewTransform view, RectF worldView)
+    {
+        var b = WorldBounds;
+        if (!float.IsInfinity(b.width) && b.width > 0 && !b.Overlaps(worldView)) return;
+        Draw(renderer, view);
+    }
+
     /// <summary>World-space bounds for culling; an infinite rect disables culling.</summary>
     public virtual RectF WorldBounds => new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
 }
@@ -78,9 +86,22 @@ public sealed class SpriteRenderer : Renderer2D
     public override void Draw(IRenderer renderer, in ViewTransform view)
     {
         if (sprite == null || color.a <= 0) return;
+        DrawQuad(renderer, view, WorldQuad());
+    }
+
+    // The quad is worked out once for both the culling test and the draw.
+    internal override void DrawIfVisible(IRenderer renderer, in ViewTransform view, RectF worldView)
+    {
+        if (sprite == null || color.a <= 0) return;
         var q = WorldQuad();
+        if (!q.Bounds.Overlaps(worldView)) return;
+        DrawQuad(renderer, view, q);
+    }
+
+    void DrawQuad(IRenderer renderer, in ViewTransform view, in Quad q)
+    {
         var screen = new Quad(view.Apply(q.BL), view.Apply(q.BR), view.Apply(q.TR), view.Apply(q.TL));
-        var uv = sprite.UV;
+        var uv = sprite!.UV;
         if (flipX) uv = new Quad(uv.BR, uv.BL, uv.TL, uv.TR);
         if (flipY) uv = new Quad(uv.TL, uv.TR, uv.BR, uv.BL);
         renderer.DrawQuad(sprite.texture, screen, uv, color);
