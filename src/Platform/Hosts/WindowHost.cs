@@ -37,9 +37,8 @@ public sealed class WindowHost
     int _appliedFps = -2;
 
     /// <summary>
-    /// Open the sound device with the window. Raylib's sound start-up, when it fails (no sound card), leaves a later
-    /// window start-up in the same process to crash now and then; the app opens one window per process and is
-    /// safe, tests that open many windows in one process turn this off.
+    /// Open the sound device with the window. Tests that open many windows in one process turn it off: each
+    /// attempt costs time and, without a sound card, fills the output with the sound library's complaints.
     /// </summary>
     public static bool OpenSoundDevice { get; set; } = true;
 
@@ -62,6 +61,7 @@ public sealed class WindowHost
             Log.Error($"The window could not be opened: {why}");
             return;
         }
+        DisplayProbe.HoldLibraries();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The app's two faces bake while the window opens; the first frame then only uploads them.
         FontBaker.Start(() => Fonts.Default, RaylibRenderer.AtlasScale);

@@ -5,7 +5,7 @@ namespace Playroom.Tests.Hosts;
 
 /// <summary>
 /// Runs the app's entry in this process with a fresh data dir, and puts the shared state back after.
-/// Windows opened here go without the sound device: many sound start-ups in one process can crash a later window's.
+/// Windows opened here go without the sound device (quicker, and quiet on machines without a sound card).
 /// </summary>
 public sealed class AppRun : IDisposable
 {

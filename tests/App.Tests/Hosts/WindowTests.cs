@@ -54,10 +54,7 @@ public class WindowTests
         finally { Environment.SetEnvironmentVariable("DISPLAY", display); }
     }
 
-    /// <summary>
-    /// One window for drawing and input alike: each window start-up in a process is a chance for Raylib's to fail
-    /// (the app starts one per process).
-    /// </summary>
+    /// <summary>One window for drawing and input alike.</summary>
     [NeedsDisplayFact]
     public void The_window_draws_y_up_with_textures_the_right_way_round_clips_and_takes_real_input()
     {
