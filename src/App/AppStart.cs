@@ -80,7 +80,8 @@ public static class AppStart
 
     static int RunWindow(AppOptions o)
     {
-        var host = new WindowHost { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
+        // The first screen's sky, painted as soon as the window is up.
+        var host = new WindowHost(firstPaint: SplashScene.SkyColors) { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
         // Only a window run hands outside addresses to the desktop; headless runs and tests just log them.
         Playroom.Platform.Services.UrlOpener.Current = new Playroom.Platform.Services.SystemUrlOpener();
         if (host.IsOpen) SceneManager.LoadNow(FirstScene(o));

@@ -51,7 +51,11 @@ public sealed class WindowHost
     /// Starts the engine afresh on the real clock and opens the window and the sound device, so the first scene,
     /// built after this and before <see cref="Run"/>, can already play sounds and size itself to the window.
     /// </summary>
-    public WindowHost(int width = 540, int height = 960)
+    /// <param name="firstPaint">
+    /// Colours (top, bottom) painted the moment the window opens, before the first scene is built, so the window
+    /// shows its start screen's background at once instead of staying empty while that scene builds.
+    /// </param>
+    public WindowHost(int width = 540, int height = 960, (Playroom.Platform.Color Top, Playroom.Platform.Color Bottom)? firstPaint = null)
     {
         Width = width; Height = height;
         Engine.Reset(new SystemClock());
@@ -76,6 +80,13 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Width / 3, Height / 3);
         FitToMonitor();
+        if (firstPaint is var (top, bottom))
+        {
+            Raylib.BeginDrawing();
+            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToRaylib(top), ToRaylib(bottom));
+            Raylib.EndDrawing();
+            NoteFirstFrame();
+        }
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.currentRefreshRate = RefreshRate();
         AudioSystem.Init(tryDevice: OpenSoundDevice);
@@ -139,6 +150,8 @@ public sealed class WindowHost
         AudioSystem.Shutdown();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
+
+    static Raylib_cs.Color ToRaylib(Playroom.Platform.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     void NoteFirstFrame()
     {

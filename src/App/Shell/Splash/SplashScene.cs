@@ -63,10 +63,11 @@ public static class SplashScene
     }
 
     /// <summary>Sky, sun and clouds behind the splash and the menu's intro.</summary>
+    public static (Color Top, Color Bottom) SkyColors => (ShellUI.Hex(0x9ADCFF), ShellUI.Hex(0xFFF1C9));
+
     public static void Sky(Transform canvas)
     {
-        var top = ShellUI.Hex(0x9ADCFF);
-        var bottom = ShellUI.Hex(0xFFF1C9);
+        var (top, bottom) = SkyColors;
         int bands = 24;
         for (int i = 0; i < bands; i++)
         {
