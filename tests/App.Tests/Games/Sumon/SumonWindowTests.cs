@@ -44,7 +44,8 @@ public class SumonWindowTests
         string dir = Path.Combine(RepoPaths.Root, "artifacts");
         Directory.CreateDirectory(dir);
         string shot = Path.Combine(dir, name + ".png");
-        Assert.Equal(AppStart.Ok, app.Run(args.Concat(new[] { "--screenshot", shot }).ToArray()));
+        int code = app.Run(args.Concat(new[] { "--screenshot", shot }).ToArray());
+        Assert.True(code == AppStart.Ok, $"exit {code}; the app's log:\n{app.LogText}");
         var facts = Screenshot.Inspect(shot);
         Assert.NotNull(facts);
         Assert.False(facts.Value.Blank);
