@@ -13,7 +13,7 @@ namespace Playroom.Tests.Games.Sumon;
 public class SumonWindowTests
 {
     /// <summary>Taps like a child through the input layer: a sum every half second, or one tile and no more.</summary>
-    sealed class AutoPlayer : Behaviour
+    internal sealed class AutoPlayer : Behaviour
     {
         public bool toTheEnd;
         float _next = 1.2f;
@@ -45,7 +45,8 @@ public class SumonWindowTests
         Directory.CreateDirectory(dir);
         string shot = Path.Combine(dir, name + ".png");
         int code = app.Run(args.Concat(new[] { "--screenshot", shot }).ToArray());
-        Assert.True(code == AppStart.Ok, $"exit {code}; the app's log:\n{app.LogText}");
+        Assert.True(code == AppStart.Ok,
+            $"exit {code}; stderr: {app.Err}\nlog file:\n{app.LogText}\nlast lines logged:\n{string.Join("\n", Log.Lines.TakeLast(20).Select(l => l.Text))}");
         var facts = Screenshot.Inspect(shot);
         Assert.NotNull(facts);
         Assert.False(facts.Value.Blank);
