@@ -38,11 +38,10 @@ public sealed class SumonFromTheMenuTests : ScreensTestBase
         for (int drags = 0; drags < 20; drags++)
         {
             var card = ScreenRect(Card);
-            var middle = new Vector2(card.x + card.width / 2, card.y + card.height / 2);
-            if (middle.Y > viewport.y + card.height / 2 && middle.Y < viewport.y + viewport.height - card.height / 2) return middle;
-            // A finger moving up the window scrolls the column up and brings lower cards into view.
-            float by = middle.Y < viewport.y ? 300 : -300;
-            if (Math.Abs(middle.Y - (viewport.y + viewport.height / 2)) < 300) by = viewport.y + viewport.height / 2 - middle.Y;
+            var middle = card.center;
+            if (middle.Y > viewport.y + card.height / 2 && middle.Y < viewport.yMax - card.height / 2) return middle;
+            // A finger moving up the window (y up) scrolls the column up and brings lower cards into view.
+            float by = Math.Clamp(viewport.center.Y - middle.Y, -300, 300);
             Host.Drag(new Vector2(270, 480 - by / 2), new Vector2(270, 480 + by / 2));
             Host.StepSeconds(1f);          // the carried scroll settles
         }
