@@ -20,7 +20,6 @@ namespace Playroom.Tests.EndToEnd;
 /// </summary>
 public sealed class SumonFromTheMenuWindowTests : IDisposable
 {
-    const string Xdotool = "/usr/bin/xdotool";
     const int Width = 540, Height = 960;
     readonly string _data = Directory.CreateTempSubdirectory("playroom-e2e-").FullName;
     readonly string _artifacts = Path.Combine(RepoPaths.Root, "artifacts", "e2e");
@@ -89,16 +88,9 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
     {
         string shot = Path.Combine(_artifacts, shotName + ".png");
         File.Delete(shot);
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Playroom.dll"), "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _data })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var driver = Task.Run(drive);
-        process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(90_000), "the app did not finish");
-        driver.Wait();
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stderr.Result}");
+        var (code, stderr) = AppProcess.Run(
+            new[] { "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _data }, 90_000, drive);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
         var facts = Screenshot.Inspect(shot);
         Assert.NotNull(facts);
         Assert.False(facts.Value.Blank, shotName + " is blank");
@@ -121,57 +113,36 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
         }
     }
 
-    static string Window()
-    {
-        for (int i = 0; i < 100; i++)
-        {
-            string w = Send("search", "--name", "^Playroom$").Split('\n')[0].Trim();
-            if (w.Length > 0) return w;
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException("no Playroom window");
-    }
-
     /// <summary>A press and a release at a window point given y up, as the app counts it.</summary>
     static void Click(string window, Vector2 p)
     {
-        Send("mousemove", "--window", window, ((int)p.X).ToString(), ((int)(Height - 1 - p.Y)).ToString());
+        Xdo.Send("mousemove", "--window", window, ((int)p.X).ToString(), ((int)(Height - 1 - p.Y)).ToString());
         Thread.Sleep(120);
-        Send("mousedown", "1");
+        Xdo.Send("mousedown", "1");
         Thread.Sleep(120);
-        Send("mouseup", "1");
+        Xdo.Send("mouseup", "1");
         Thread.Sleep(200);
     }
 
     /// <summary>The wheel turned down over the middle of the column, slowly enough for one turn a frame.</summary>
     static void WheelTo(string window, int turns)
     {
-        Send("mousemove", "--window", window, (Width / 2).ToString(), (Height / 2).ToString());
+        Xdo.Send("mousemove", "--window", window, (Width / 2).ToString(), (Height / 2).ToString());
         Thread.Sleep(100);
-        Send("click", "--repeat", turns.ToString(), "--delay", "40", "5");
+        Xdo.Send("click", "--repeat", turns.ToString(), "--delay", "40", "5");
         Thread.Sleep(500);
-    }
-
-    static string Send(params string[] args)
-    {
-        var start = new ProcessStartInfo(Xdotool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(5000);
-        return output;
     }
 
     [NeedsDisplayFact]
     public void A_new_user_reaches_Sumon_from_the_menu_by_real_clicks_and_the_level_is_won_in_the_window()
     {
-        if (!File.Exists(Xdotool)) return;                  // real input needs xdotool (CI installs it)
+        if (!Xdo.Available) return;                  // real input needs xdotool (CI installs it)
         var at = Layout();
 
         // A first launch: the splash, the intro, the onboarding pages clicked through, the column wheeled to the card.
         void ToTheCard()
         {
-            string w = Window();
+            string w = Xdo.Window();
             WaitForLog("Main menu interactive", 1);
             for (int page = 0; page < 3; page++) Click(w, new Vector2(Width / 2, Height / 2));
             WheelTo(w, at.WheelTurns);
@@ -187,7 +158,7 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
         RunApp("sumon-play", 26, () =>
         {
             ToTheCard();
-            string w = Window();
+            string w = Xdo.Window();
             Click(w, at.Card);
             Thread.Sleep(1500);
             Click(w, at.Close);

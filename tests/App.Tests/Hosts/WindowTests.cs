@@ -23,14 +23,8 @@ public class WindowTests
         // The built app in its own process, as a user starts it (sound device included).
         using var app = new AppRun();
         string shot = Path.Combine(app.DataDir, "window.png");
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Playroom.dll"), "--frames", "20", "--screenshot", shot, "--data-dir", app.DataDir })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the app did not finish");
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stderr.Result}");
+        var (code, stderr) = AppProcess.Run(new[] { "--frames", "20", "--screenshot", shot, "--data-dir", app.DataDir }, 60_000);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
 
         var facts = Screenshot.Inspect(shot);
         Assert.NotNull(facts);
@@ -69,7 +63,7 @@ public class WindowTests
             }),
         };
         // Real X input when xdotool is there (CI installs it).
-        bool drive = File.Exists(Xdotool);
+        bool drive = Xdo.Available;
         var driver = drive ? Task.Run(DriveInput) : Task.CompletedTask;
         string shot = Path.Combine(app.DataDir, "pattern.png");
         Assert.Equal(AppStart.Ok, app.Run("--scene", "Pattern", drive ? "--seconds" : "--frames", drive ? "2.5" : "3", "--screenshot", shot));
@@ -151,32 +145,20 @@ public class WindowTests
         }
     }
 
-    const string Xdotool = "/usr/bin/xdotool";
-
     static void DriveInput()
     {
         Thread.Sleep(700);
         // 100, 200 from the window's top-left corner, wherever the window was put
-        string window = Send("search", "--name", "^Playroom$").Split('\n')[0].Trim();
-        Send("mousemove", "--window", window, "100", "200");
+        string window = Xdo.Window();
+        Xdo.Send("mousemove", "--window", window, "100", "200");
         Thread.Sleep(100);
-        Send("mousedown", "1");
+        Xdo.Send("mousedown", "1");
         Thread.Sleep(100);
-        Send("mouseup", "1");
+        Xdo.Send("mouseup", "1");
         Thread.Sleep(100);
-        Send("key", "Escape");
+        Xdo.Send("key", "Escape");
         Thread.Sleep(100);
-        Send("key", "a");
-    }
-
-    static string Send(params string[] args)
-    {
-        var start = new ProcessStartInfo(Xdotool) { RedirectStandardOutput = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(5000);
-        return output;
+        Xdo.Send("key", "a");
     }
 
     sealed class Recorder : Behaviour

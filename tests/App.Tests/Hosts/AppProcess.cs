@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Playroom.Tests.Hosts;
+
+/// <summary>The built app in its own process, as a user starts it, and real X input through xdotool.</summary>
+internal static class AppProcess
+{
+    /// <summary>Runs the app with <paramref name="args"/>; <paramref name="alongside"/> runs meanwhile (real input). Returns the exit code and stderr.</summary>
+    public static (int ExitCode, string Stderr) Run(IEnumerable<string> args, int timeoutMs, Action? alongside = null)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Playroom.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var driver = alongside == null ? Task.CompletedTask : Task.Run(alongside);
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(timeoutMs), "the app did not finish");
+        driver.Wait();
+        return (process.ExitCode, stderr.Result);
+    }
+}
+
+internal static class Xdo
+{
+    public const string Tool = "/usr/bin/xdotool";
+
+    /// <summary>Real input needs xdotool (CI installs it).</summary>
+    public static bool Available => File.Exists(Tool);
+
+    public static string Send(params string[] args)
+    {
+        var start = new ProcessStartInfo(Tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(5000);
+        return output;
+    }
+
+    /// <summary>The app's window id, waiting for it to appear.</summary>
+    public static string Window()
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            string w = Send("search", "--name", "^Playroom$").Split('\n')[0].Trim();
+            if (w.Length > 0) return w;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("no Playroom window");
+    }
+}
