@@ -67,10 +67,8 @@ public sealed class LevelGameKit : IDisposable
     /// <summary>The window point at the middle of a UI element.</summary>
     public static Vector2 ScreenCenter(Component c)
     {
-        var rt = c.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{c} has no rect");
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        if (c.GetComponent<RectTransform>() == null) throw new InvalidOperationException($"{c} has no rect");
+        return RectTransformUtility.ScreenCenter(c.gameObject);
     }
 
     /// <summary>A tap where a child would tap: at the middle of the element, through the event system.</summary>
