@@ -24,12 +24,7 @@ public sealed class SumonFromTheMenuTests : ScreensTestBase
 
     static GameObject Card => Engine.FindIncludingInactive("Game" + Game.Sumon) ?? throw new InvalidOperationException("no Sumon card");
 
-    static RectF ScreenRect(GameObject o)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)o.transform).GetWorldCorners(corners);
-        return new RectF(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
-    }
+    static RectF ScreenRect(GameObject o) => RectTransformUtility.ScreenRect((RectTransform)o.transform);
 
     /// <summary>Scrolls the column with finger drags until the card's middle is inside the viewport; returns that point.</summary>
     Vector2 BringCardIntoView()

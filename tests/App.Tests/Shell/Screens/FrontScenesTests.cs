@@ -14,13 +14,7 @@ public sealed class FrontScenesTests : ScreensTestBase
         AppScenes.RegisterAll();
     }
 
-    static Vector2 ScreenPoint(GameObject o)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)o.transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        return new Vector2(centre.X, centre.Y);
-    }
+    static Vector2 ScreenPoint(GameObject o) => RectTransformUtility.ScreenCenter(o);
 
     [Fact]
     public void The_app_starts_in_the_splash_and_reaches_the_menu_in_under_three_seconds_greeting_in_its_language()
