@@ -187,7 +187,9 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
         Assert.NotEqual(Color.White, At(at.Tiles[1] + at.RingFromCentre));
 
         string victory = Path.Combine(_artifacts, "victory.png");
-        Assert.Equal(AppStart.Ok, app.Run("--scene", "SumonWin", "--seconds", "6", "--screenshot", victory));
+        int code = app.Run("--scene", "SumonWin", "--seconds", "6", "--screenshot", victory);
+        Assert.True(code == AppStart.Ok,
+            $"exit {code}; stderr: {app.Err}\nlast lines logged:\n{string.Join("\n", Log.Lines.TakeLast(20).Select(l => l.Text))}");
         Assert.False(Screenshot.Inspect(victory)!.Value.Blank);
         Assert.DoesNotContain("[error]", app.LogText);
         Prefs.Open(app.DataDir);
