@@ -47,6 +47,8 @@ public sealed class WindowHost
 
     readonly RaylibRenderer? _renderer;
 
+    const int WindowAttempts = 3;
+
     /// <summary>
     /// Starts the engine afresh on the real clock and opens the window and the sound device, so the first scene,
     /// built after this and before <see cref="Run"/>, can already play sounds and size itself to the window.
@@ -71,7 +73,18 @@ public sealed class WindowHost
         FontBaker.Start(() => Fonts.Default, RaylibRenderer.AtlasScale);
         FontBaker.Start(() => Fonts.Bold, RaylibRenderer.AtlasScale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
+        // A window opened after an earlier one in the same process (the window tests) now and then fails to start
+        // under a software GL; a second try a moment later opens it. A process's first window is not affected.
+        for (int attempt = 1; attempt <= WindowAttempts; attempt++)
+        {
+            Raylib.InitWindow(Width, Height, Title);
+            if (Raylib.IsWindowReady()) break;
+            if (attempt < WindowAttempts)
+            {
+                Log.Warning($"The window did not start (try {attempt} of {WindowAttempts}); trying again");
+                Thread.Sleep(200);
+            }
+        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened");
