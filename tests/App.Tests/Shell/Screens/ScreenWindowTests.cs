@@ -47,7 +47,7 @@ public sealed class ScreenWindowTests : IDisposable
         var host = new WindowHost(width, height) { MaxFrames = frames, ScreenshotPath = path };
         Orvanta.AdsBootstrap.Install();
         AppScenes.RegisterAll();
-        Assert.True(host.IsOpen, "the window did not open");
+        Assert.True(host.IsOpen, "the window did not open: " + string.Join(" | ", Log.Lines.TakeLast(8).Select(l => l.Text)));
         SceneManager.LoadNow(scene);
         opened?.Invoke();
         host.Run();
