@@ -112,7 +112,10 @@ internal sealed class StripMesh
         }
     }
 
-    /// <summary>The round outside of a joint: the wedge between the ends of its two segments.</summary>
+    /// <summary>
+    /// The round outside of a joint: the two segments end on lines from the inner mitre point to their own outer
+    /// corners; the space between is two triangles through the joint and a fan round it, each pixel covered once.
+    /// </summary>
     void JoinFan(int i, int n, float half, Color c, int cornerVertices)
     {
         var p = _screen[i];
@@ -120,11 +123,16 @@ internal sealed class StripMesh
         var dOut = Norm(_screen[(i + 1) % n] - p);
         if (dIn == Vector2.Zero || dOut == Vector2.Zero) return;
         float turn = dIn.X * dOut.Y - dIn.Y * dOut.X;
-        if (MathF.Abs(turn) < 1e-4f && Vector2.Dot(dIn, dOut) > 0) return;
-        var nIn = new Vector2(-dIn.Y, dIn.X); var nOut = new Vector2(-dOut.Y, dOut.X);
-        // a left turn opens the right side: from −nIn round to −nOut; a right turn opens the left side
-        var from = turn > 0 ? -nIn : nOut;
-        var to = turn > 0 ? -nOut : nIn;
+        if (MathF.Abs(turn) < 1e-4f) return;
+        var (lIn, rIn) = Side(i, n, true, half, outgoing: false, round: true);
+        var (lOut, rOut) = Side(i, n, true, half, outgoing: true, round: true);
+        // a left turn opens the right side; a right turn the left
+        var inner = turn > 0 ? lIn : rIn;
+        var outIn = turn > 0 ? rIn : lOut;
+        var outOut = turn > 0 ? rOut : lIn;
+        Tri(p + inner, c, p + (turn > 0 ? outIn : outOut), c, p, c);
+        Tri(p + inner, c, p, c, p + (turn > 0 ? outOut : outIn), c);
+        var from = Norm(outIn); var to = Norm(outOut);
         float sweep = MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to));
         if (sweep < 0) sweep += MathF.Tau;
         Fan(p, from, sweep, half, c, cornerVertices + 1);
