@@ -67,6 +67,13 @@ public class RenderTextureTests
         brush.main.startColor = new MinMaxGradient(Color.Green, Color.FromBytes(255, 0, 255));
         brush.Emit(60);
 
+        // a picture whose top row alone is opaque, a hundred pixels across, its bottom edge at window y 10
+        var edge = new Texture2D(4, 4, "top row");
+        for (int x = 0; x < 4; x++) edge.SetPixel(x, 3, Color.Red);
+        var edged = new GameObject("Edged").AddComponent<SpriteRenderer>();
+        edged.sprite = Sprite.Create(edge, 4f);
+        edged.transform.position = new Vector3((430 - Screen.width / 2f) / 100f, (60 - Screen.height / 2f) / 100f, 0);
+
         var canvas = new GameObject("Canvas", new RectTransform()).AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.worldCamera = cam;
@@ -120,6 +127,10 @@ public class RenderTextureTests
                 }
             Assert.True(off <= n / 1000 && total / (double)n < 0.5,
                 $"{off} of {n} pixels differ by more than 8 levels; mean difference {total / (double)n:0.000}");
+            // smooth sampling at a picture's bottom edge does not pull in its opaque top row
+            var bottom = live.GetPixel(430, 11);
+            Assert.True(Math.Abs(bottom.G8 - 230) < 20, $"the bottom edge of the picture is {bottom}");
+            Assert.True(live.GetPixel(430, 108).R8 > 200 && live.GetPixel(430, 108).G8 < 60, "its top row");
             // the text is drawn as glyphs, not boxes: the baked title has anti-aliased edges (many in-between shades)
             var shades = new HashSet<int>();
             for (int y = Screen.height - 200; y < Screen.height - 80; y++)
