@@ -1,6 +1,6 @@
-global using MM_Action = Playroom.Games.Shell.LevelAction;
-global using MM_Layer = Playroom.Games.Shell.LevelLayer;
-global using MM_LevelStatus = Playroom.Games.Shell.LevelStatus;
+global using MM_Action = Playroom.Games.Kit.LevelAction;
+global using MM_Layer = Playroom.Games.Kit.LevelLayer;
+global using MM_LevelStatus = Playroom.Games.Kit.LevelStatus;
 
 namespace Playroom.Games.Puzzles.ColorMaster;
 

@@ -1,6 +1,6 @@
-global using SY_Action = Playroom.Games.Shell.LevelAction;
-global using SY_Layer = Playroom.Games.Shell.LevelLayer;
-global using SY_LevelStatus = Playroom.Games.Shell.LevelStatus;
+global using SY_Action = Playroom.Games.Kit.LevelAction;
+global using SY_Layer = Playroom.Games.Kit.LevelLayer;
+global using SY_LevelStatus = Playroom.Games.Kit.LevelStatus;
 
 namespace Playroom.Games.Puzzles.Symmetry;
 
