@@ -17,8 +17,7 @@ Console.WriteLine("problems by least moves 0..8: " + string.Join(", ", model.tes
 Bench();
 if (args.Contains("--bench")) return 0;
 
-string text = Generator.Make(model, Console.Out);
-return LevelFileTool.WriteOrCheck(args, "LT_Levels.txt", text);
+return LevelFileTool.Run(args, "LT_Levels.txt", report => Generator.Make(model, report));
 
 static void Bench()
 {

@@ -12,10 +12,13 @@ using Playroom.Games.Puzzles.RushHour;
 //   dotnet run --project tools/rushhour            writes src/App/Resources/RH_Levels.txt
 //   dotnet run --project tools/rushhour -- --check  exits 1 when the committed file differs from what it would write
 
-var total = Stopwatch.StartNew();
-string text = Generator.Make(Console.Out);
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"made in {total.Elapsed.TotalSeconds:0.0} s"));
-return LevelFileTool.WriteOrCheck(args, "RH_Levels.txt", text);
+return LevelFileTool.Run(args, "RH_Levels.txt", report =>
+{
+    var total = Stopwatch.StartNew();
+    string text = Generator.Make(report);
+    report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"made in {total.Elapsed.TotalSeconds:0.0} s"));
+    return text;
+});
 
 static class Generator
 {

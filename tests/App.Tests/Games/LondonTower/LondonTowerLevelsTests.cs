@@ -1,6 +1,6 @@
 using Playroom.Games.Puzzles.LondonTower;
 using Playroom.Games.Puzzles.LondonTower.LT_Graphs;
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 
 namespace Playroom.Tests.Games.LondonTower;

@@ -1,4 +1,4 @@
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Games.Puzzles.LondonTower.LT_Graphs;
 
 namespace Playroom.Games.Puzzles.LondonTower;

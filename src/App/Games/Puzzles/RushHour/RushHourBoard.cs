@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 
 namespace Playroom.Games.Puzzles.RushHour;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 
 namespace Playroom.Games.Puzzles.RushHour;
