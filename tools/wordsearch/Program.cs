@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Playroom.Games.Puzzles.WordSearch;
 using Playroom.Platform;
+using Playroom.Tools;
 using WS_Dictionaries;
 
 // WordSearch's 30 levels and the check of its six dictionaries. A level is a grid side: the grids grow from
@@ -15,36 +16,28 @@ using WS_Dictionaries;
 //                                                      a dictionary has a problem or a grid cannot be won
 
 Log.ToStderr = false;
-bool check = args.Contains("--check");
-string root = FindRoot();
-string resources = Path.Combine(root, "src", "App", "Resources");
-string levelsPath = Path.Combine(resources, "WS_Levels.txt");
 bool ok = true;
-
-var dictionaries = new List<WS_Dictionary>();
-foreach (var file in Directory.GetFiles(Path.Combine(resources, "WordSearchDictionaries"), "*.txt").Order(StringComparer.Ordinal))
+int rc = LevelFileTool.Run(args, "WS_Levels.txt", report =>
 {
-    string name = Path.GetFileNameWithoutExtension(file), text = File.ReadAllText(file);
-    var problems = WordSearchContent.Check(name, text);
-    foreach (var p in problems) Console.WriteLine("dictionary: " + p);
-    ok &= problems.Count == 0;
-    if (problems.Count == 0) dictionaries.Add(new WS_Dictionary(text, WordSearchContent.MinLength, WordSearchContent.MaxLength));
-}
-Console.WriteLine($"dictionaries: {dictionaries.Count} sound ({string.Join(" ", dictionaries.Select(d => $"{d.language_}:{d.subjectList_.Count}x{d.wordList_.Count}"))})");
-
-var (levels, levelsText) = Levels.Make();
-ok &= Levels.Play(levels, dictionaries, Console.Out);
-Levels.Bench(dictionaries.First(d => d.language_ == Texts.LanguageCode.ES), Console.Out);
-
-if (check)
-{
-    bool same = File.Exists(levelsPath) && File.ReadAllText(levelsPath) == levelsText;
-    Console.WriteLine(same ? "WS_Levels.txt is up to date" : "WS_Levels.txt differs from the generator's output");
-    return same && ok ? 0 : 1;
-}
-File.WriteAllText(levelsPath, levelsText);
-Console.WriteLine($"wrote {levelsPath}");
-return ok ? 0 : 1;
+    var dictionaries = new List<WS_Dictionary>();
+    string folder = Path.Combine(FindRoot(), "src", "App", "Resources", "WordSearchDictionaries");
+    foreach (var file in Directory.GetFiles(folder, "*.txt").Order(StringComparer.Ordinal))
+    {
+        string name = Path.GetFileNameWithoutExtension(file), text = File.ReadAllText(file);
+        var problems = WordSearchContent.Check(name, text);
+        foreach (var p in problems) report.WriteLine("dictionary: " + p);
+        ok &= problems.Count == 0;
+        if (problems.Count == 0) dictionaries.Add(new WS_Dictionary(text, WordSearchContent.MinLength, WordSearchContent.MaxLength));
+    }
+    report.WriteLine($"dictionaries: {dictionaries.Count} sound ({string.Join(" ", dictionaries.Select(d => $"{d.language_}:{d.subjectList_.Count}x{d.wordList_.Count}"))})");
+    var (sides, levels) = Levels.Make();
+    ok &= Levels.Play(sides, dictionaries, report);
+    var spanish = dictionaries.FirstOrDefault(d => d.language_ == Texts.LanguageCode.ES);
+    if (spanish != null) Levels.Bench(spanish, report);
+    return levels;
+});
+if (!ok) Console.WriteLine("the dictionaries or the levels have faults (above)");
+return ok ? rc : 1;
 
 static string FindRoot()
 {

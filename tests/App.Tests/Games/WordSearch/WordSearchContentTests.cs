@@ -1,5 +1,5 @@
 using Playroom.Games.Puzzles.WordSearch;
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Texts;
 using WS_Dictionaries;

@@ -1,4 +1,4 @@
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using WS_Dictionaries;
 
 namespace Playroom.Games.Puzzles.WordSearch;

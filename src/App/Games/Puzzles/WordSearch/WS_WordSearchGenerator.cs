@@ -6,7 +6,8 @@ namespace Playroom.Games.Puzzles.WordSearch;
 /// <summary>
 /// Hides up to <c>maximumWords</c> words in a square grid: on the level sides it fills the grid many times at
 /// random and keeps the filling whose words cross most (a denser, more interesting grid), then fills the
-/// empty cells with letters of the dictionary's alphabet.
+/// empty cells with letters of the dictionary's alphabet. Shuffles take the app's one random source draw for
+/// draw as the shell's own shuffle does, so a seed fixes every grid.
 /// </summary>
 public sealed class WS_WordSearchGenerator
 {
@@ -71,7 +72,7 @@ public sealed class WS_WordSearchGenerator
         {
             var placed = new List<WS_WordAndPosition>(maximumWords_);
             CreatePanel();
-            EnumUtil.Shuffle(allWordList_);
+            Rng.Shuffle(allWordList_);
             int total = 0;
             foreach (var word in allWordList_)
             {
@@ -103,7 +104,7 @@ public sealed class WS_WordSearchGenerator
     public bool TryInsertWord(string word, out WS_Square start, out WS_Directions direction, out int crossLetters)
     {
         var directions = GetDirections();
-        EnumUtil.Shuffle(directions);
+        Rng.Shuffle(directions);
         candidates_.Clear();
         int reach = word.Length - 1;
         foreach (var d in directions)
