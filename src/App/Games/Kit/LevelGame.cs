@@ -35,7 +35,7 @@ public abstract class LevelGame : Behaviour
     public abstract void PressCloseTutorialButton();
     public abstract void PressLevelSelectorButton();
 
-    public bool TutorialShown => Tutorial.Alive() && Tutorial!.activeSelf;
-    public bool GameShown => Game.Alive() && Game!.activeSelf;
-    public bool FadeShown => FadeInOut.Alive() && FadeInOut!.activeSelf;
+    public bool TutorialShown => Tutorial.Alive() && Tutorial.activeSelf;
+    public bool GameShown => Game.Alive() && Game.activeSelf;
+    public bool FadeShown => FadeInOut.Alive() && FadeInOut.activeSelf;
 }

@@ -21,15 +21,14 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     where TLoader : LevelLoader<TLevel>, new()
     where TStatus : struct, Enum
 {
-    static TSelf? _instance;
+    static readonly SceneSingleton<TSelf> _instance = new();
     /// <summary>The scene's controller; the newest one wins.</summary>
-    public static TSelf? Instance => _instance.Alive() ? _instance : null;
+    public static TSelf? Instance => _instance.Instance;
 
     protected static readonly TStatus Playing = Status("Playing")!.Value;
     protected static readonly TStatus TutorialOpened = Status("TutorialOpened")!.Value;
     protected static readonly TStatus? CountdownStatus = Status("Countdown");
 
-    static LevelGameManager() { Engine.Resetting += () => _instance = null; }
 
     static TStatus? Status(string name) => Enum.TryParse<TStatus>(name, false, out var s) && Enum.IsDefined(s) ? s : null;
 
@@ -85,10 +84,10 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     // ------------------------------------------------------------------ state read by views and tests
 
     public override string StatusName => inGameStatus_.ToString();
-    public override int LevelCount => levelLoader_.Alive() ? levelLoader_!.levels_.Count : 0;
+    public override int LevelCount => levelLoader_.Alive() ? levelLoader_.levels_.Count : 0;
     public override int CurrentLevelNumber => currentLevel_ == null ? 0 : int.TryParse(currentLevel_.code_, out int n) ? n : 0;
     public override float PlayTime => clock_.PlayTime(Now);
-    public List<TLevel> Levels => levelLoader_.Alive() ? levelLoader_!.levels_ : new List<TLevel>();
+    public List<TLevel> Levels => levelLoader_.Alive() ? levelLoader_.levels_ : new List<TLevel>();
     /// <summary>Input of the level is taken: the level is in play, not in help, not handed over.</summary>
     public bool IsPlaying => !levelEnded_ && EqualityComparer<TStatus>.Default.Equals(inGameStatus_, Playing);
     protected int TutorialKey => Prefs.GetInt(TutorialKeyName, 0);
@@ -97,19 +96,19 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
 
     protected override void Awake()
     {
-        _instance = (TSelf)this;
+        _instance.Set((TSelf)this);
         Initialize(false);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        _instance.Release((TSelf)this);
     }
 
     /// <summary>Loads or reloads the levels and sets the layers' visibility.</summary>
     public virtual void Initialize(bool fromFade)
     {
-        if (levelLoader_.Alive() && !NewLoaderEveryCall) levelLoader_!.ReloadLevels();
+        if (levelLoader_.Alive() && !NewLoaderEveryCall) levelLoader_.ReloadLevels();
         else
         {
             if (levelLoader_.Alive()) Destroy(levelLoader_);
@@ -422,17 +421,17 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     /// <summary>The score as "75/100", where the game shows it.</summary>
     public void PrintFinalScore()
     {
-        if (scoreText_.Alive()) scoreText_!.text = EndTexts.Score(score_);
+        if (scoreText_.Alive()) scoreText_.text = EndTexts.Score(score_);
     }
 
     /// <summary>The play time as mm:ss (or "60'+"), where the game shows it.</summary>
     public void PrintFinalTimeText(int totalTime)
     {
-        if (finalTimeText_.Alive()) finalTimeText_!.text = EndTexts.Time(totalTime);
+        if (finalTimeText_.Alive()) finalTimeText_.text = EndTexts.Time(totalTime);
     }
 
     protected static void SetShown(GameObject? o, bool shown)
     {
-        if (o.Alive()) o!.SetActive(shown);
+        if (o.Alive()) o.SetActive(shown);
     }
 }

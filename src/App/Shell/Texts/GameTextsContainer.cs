@@ -6,11 +6,10 @@ namespace Playroom.Shell;
 /// <summary>The scene's app table "Texts", built once when it wakes; the first container wins.</summary>
 public sealed class GameTextsContainer : Behaviour
 {
-    static GameTextsContainer? _instance;
+    static readonly SceneSingleton<GameTextsContainer> _instance = new();
 
-    static GameTextsContainer() => Engine.Resetting += () => _instance = null;
 
-    public static GameTextsContainer? Instance => _instance.Alive() ? _instance : null;
+    public static GameTextsContainer? Instance => _instance.Instance;
 
     public global::Texts.Texts texts_ = new("");
     public LanguageCode language_ = LanguageCode.EN;
@@ -22,7 +21,7 @@ public sealed class GameTextsContainer : Behaviour
     protected override void Awake()
     {
         if (Instance != null) return;
-        _instance = this;
+        _instance.Set(this);
         texts_ = new global::Texts.Texts(Resources.LoadText(global::Texts.Texts.ResourceName) ?? "");
         // The window bakes only the characters it was given; capitals such as Ñ or Ж must be among them.
         Fonts.Register(texts_.texts_.Values.SelectMany(m => m.Values));
