@@ -29,7 +29,7 @@ public abstract class LevelGame : Behaviour
     public abstract float PlayTime { get; }
 
     public abstract void ChangeLayerFromFade();
-    public abstract void OpenTutorial();
+    public abstract bool OpenTutorial();
     public abstract void CloseTutorial();
     public abstract void PressTutorialButton();
     public abstract void PressCloseTutorialButton();

@@ -14,7 +14,8 @@ public static class ShellCalls
     public static event Action<bool, float>? HandedOver;
 
     public static bool AppManagerExists => GBX_GameManager.Instance != null;
-    public static int LoadLvlNum() => GBX_GameManager.Instance!.LoadLvlNum();
+    /// <summary>The current game's level index, or <paramref name="fallback"/> without the app manager.</summary>
+    public static int LoadLvlNum(int fallback = 0) => GBX_GameManager.Instance?.LoadLvlNum() ?? fallback;
 
     public static void ShowBanner() => Orvanta.AdsManager.Instance.ShowBanner(false);
 
@@ -35,6 +36,16 @@ public static class ShellCalls
 
     public static void PlayPositiveFeedback() => FeedbackAudios.Instance?.PlayPositiveFeedback();
     public static void PlayNegativeFeedback() => FeedbackAudios.Instance?.PlayNegativeFeedback();
+    /// <summary>The voice that crowns a won game.</summary>
+    public static void PlayPositiveFinal() => FeedbackAudios.Instance?.PlayPositiveFinal();
+    /// <summary>The voice that consoles after a lost game.</summary>
+    public static void PlayNegativeFinal() => FeedbackAudios.Instance?.PlayNegativeFinal();
+
+    public static void StopAllSounds() => AudioManager.Instance.StopAllSounds();
+    public static void StopMusic(bool withFade) => AudioManager.Instance.StopMusic(withFade);
+
+    /// <summary>Stores the current game's level index; nothing without the app manager.</summary>
+    public static void SaveLvl(int level) => GBX_GameManager.Instance?.SaveLvl(level);
 
     public static void LoadVictoryInSeconds(float seconds)
     {
