@@ -14,8 +14,6 @@ namespace Playroom.Games.Puzzles.Sumon;
 /// </summary>
 public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, SU_LevelLoader, SU_InGameStatus>
 {
-    public const int GameValue = 26;
-    public const string SceneName = "Sumon";
     public const float VictoryDelay = 1.5f;
 
     public string PP_CorrectSide = "SUTUT";

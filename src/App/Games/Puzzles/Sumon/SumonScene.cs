@@ -4,6 +4,7 @@ using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
+using Game = Playroom.Shell.Game;
 using Color = Playroom.Platform.Color;
 
 namespace Playroom.Games.Puzzles.Sumon;
@@ -13,6 +14,7 @@ namespace Playroom.Games.Puzzles.Sumon;
 /// bobbing in the water below, help and home at the top corners; the tutorial shows a hand making sums on a
 /// small demo board.
 /// </summary>
+[GameScene(Game.Sumon)]
 public static class SumonScene
 {
     static readonly Color Cream = Color.FromHex(0xFFF6E3), Sky = Color.FromHex(0xCDEBFF), Water = Color.FromHex(0x4FB8EE), Foam = Color.FromHex(0x9EDCFA);
@@ -43,8 +45,8 @@ public static class SumonScene
         var sun = Disc(game, "Target", Sun, 300).Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 300));
         gm.targetText = Label(sun.transform, "Value", "", 170, Color.White);
 
-        RoundButton(game, "HomeButton", "Home", new Vector2(0, 1), new Vector2(40, -40), () => ShellCalls.LoadMainMenu());
-        RoundButton(game, "HelpButton", "Help", new Vector2(1, 1), new Vector2(-40, -40), () => SU_GameManager.Instance?.OpenTutorial());
+        LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
+        LevelScene.HelpButton(game, () => SU_GameManager.Instance?.OpenTutorial());
 
         var shaker = UIBuilder.Rect(game, "Shaker", gm.boardArea);
         shaker.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), gm.boardArea);
@@ -173,9 +175,7 @@ public static class SumonScene
         ctl.defaultState = ctl.AddState("Tutorial", SumonClips.Tutorial(i => { var p = TileAt(i); return (p.x, p.y - 20); }, (330, -560)));
         anim.runtimeAnimatorController = ctl;
 
-        var close = Disc(card.transform, "CloseButton", Color.FromHex(0x43B05C), 230).Place(new Vector2(0.5f, 0), new Vector2(0, -115), new Vector2(230, 230));
-        UIBuilder.Image(close.transform, "Play", SumonArt.Picture("Play"), Color.White, new Vector2(130, 130)).raycastTarget = false;
-        close.gameObject.AddComponent<Button>().onClick.AddListener(() => SU_GameManager.Instance?.CloseTutorial());
+        LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, -115), () => SU_GameManager.Instance?.CloseTutorial());
     }
 
     static Image Disc(Transform parent, string name, Color color, float size) =>
@@ -199,12 +199,5 @@ public static class SumonScene
         t.horizontalOverflow = HorizontalWrapMode.Overflow;
         t.verticalOverflow = VerticalWrapMode.Overflow;
         return t;
-    }
-
-    static void RoundButton(Transform parent, string name, string picture, Vector2 corner, Vector2 offset, Action onClick)
-    {
-        var disc = Disc(parent, name, Color.White, 150).Place(corner, offset, new Vector2(150, 150));
-        UIBuilder.Image(disc.transform, "Icon", SumonArt.Picture(picture), Color.White, new Vector2(96, 96)).raycastTarget = false;
-        disc.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
     }
 }
