@@ -59,6 +59,16 @@ public static class ShellCalls
         Flow("a defeat")?.LoadDefeatInSeconds(seconds);
     }
 
+    /// <summary>Shows the app table's text <paramref name="code"/> on the object's text, in the child's language, kept current.</summary>
+    public static void BindText(GameObject label, string code, bool upperCase = false) => SetText.On(label, code, upperCase);
+
+    /// <summary>The app table's text <paramref name="code"/> in the child's language (English without the app manager).</summary>
+    public static string Text(string code) =>
+        GameTextsContainer.EnsureExists().texts_.GetText((int)Language, code);
+
+    /// <summary>The child's interface language; English without the app manager.</summary>
+    public static global::Texts.LanguageCode Language => GBX_GameManager.Instance?.language_ ?? global::Texts.LanguageCode.EN;
+
     public static void LoadMainMenu() => Flow("the way to the main menu")?.LoadMainMenu();
 
     static VictoryController? Flow(string what)

@@ -1,5 +1,7 @@
 using Playroom.Games.Kit;
+using System.Numerics;
 using Playroom.Platform;
+using Playroom.Platform.UI;
 
 namespace Playroom.Tests.Games.Kit;
 
@@ -97,7 +99,15 @@ public sealed class ZZ_GameManager : LevelGameManager<ZZ_GameManager, ZZ_Level, 
 
     public static void Register()
     {
-        SceneManager.Register(SceneName, () => LevelScene.Build<ZZ_GameManager, ZZ_FadeFunctions>("ZZ"));
+        SceneManager.Register(SceneName, Build);
         SceneManager.Register("MainMenu", () => new GameObject("menu"));
     }
+
+    /// <summary>The scene: a board button that counts taps, and the tutorial's play button.</summary>
+    static void Build() => LevelScene.Build<ZZ_GameManager, ZZ_FadeFunctions>("ZZ", parts =>
+    {
+        var board = UIBuilder.Image(parts.Game, "ZZ_Board", null, Color.White, new Vector2(600, 600));
+        board.gameObject.AddComponent<Button>().onClick.AddListener(() => Instance?.Tap());
+        LevelScene.PlayButton(parts.Tutorial, new Vector2(0.5f, 0.5f), Vector2.Zero, () => Instance?.CloseTutorial());
+    });
 }
