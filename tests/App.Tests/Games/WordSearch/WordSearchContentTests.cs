@@ -9,14 +9,16 @@ namespace Playroom.Tests.Games.WordSearch;
 /// <summary>The shipped dictionaries and "WS_Levels": sound content, glyphs for every letter, and every level won in every language.</summary>
 public class WordSearchContentTests
 {
+    static readonly string Resources = Path.Combine(RepoPaths.Root, "src", "App", "Games", "Puzzles", "WordSearch", "Resources");
+
     static IEnumerable<(string name, string text)> Shipped() =>
-        Directory.GetFiles(Path.Combine(RepoPaths.Resources, WS_DictionaryLoader.Folder), "*.txt")
+        Directory.GetFiles(Path.Combine(Resources, WS_DictionaryLoader.Folder), "*.txt")
             .Order(StringComparer.Ordinal)
             .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllText(f)));
 
     static List<WS_Level> Levels()
     {
-        string text = File.ReadAllText(Path.Combine(RepoPaths.Resources, "WS_Levels.txt"));
+        string text = File.ReadAllText(Path.Combine(Resources, "WS_Levels.txt"));
         int errors = Log.Count(LogLevel.Error);
         var levels = LevelReader.Read<WS_Level>(text, "WS_Levels");
         Assert.Equal(errors, Log.Count(LogLevel.Error));

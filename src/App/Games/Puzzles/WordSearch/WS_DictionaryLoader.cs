@@ -1,5 +1,5 @@
 using Playroom.Platform;
-using Texts;
+using LanguageCode = Texts.LanguageCode;
 using WS_Dictionaries;
 
 namespace Playroom.Games.Puzzles.WordSearch;

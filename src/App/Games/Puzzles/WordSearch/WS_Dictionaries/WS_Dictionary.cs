@@ -1,5 +1,5 @@
 using Playroom.Platform;
-using Texts;
+using LanguageCode = Texts.LanguageCode;
 
 namespace WS_Dictionaries;
 

@@ -3,41 +3,50 @@ using System.Globalization;
 using System.Text;
 using Playroom.Games.Puzzles.WordSearch;
 using Playroom.Platform;
-using Playroom.Tools;
 using WS_Dictionaries;
+using LanguageCode = Texts.LanguageCode;
 
 // WordSearch's 30 levels and the check of its six dictionaries. A level is a grid side: the grids grow from
 // 7 to 10 and, with the side, the reading directions widen (7: right and down; 8: the rightward diagonals too;
 // 9 and 10: every way, backwards included), so each step is a bigger grid or more ways to hide a word.
 // Every level is played in every language on many seeded grids by the game's own generator and rules.
 //
-//   dotnet run --project tools/wordsearch             writes src/App/Resources/WS_Levels.txt
-//   dotnet run --project tools/wordsearch -- --check  exits 1 when the file differs from what it would write,
-//                                                      a dictionary has a problem or a grid cannot be won
+//   dotnet run --project src/App/Games/Puzzles/WordSearch/Tools            writes the game's Resources/WS_Levels.txt
+//   dotnet run --project src/App/Games/Puzzles/WordSearch/Tools -- --check  exits 1 when the file differs from what it would write,
+//                                                                           a dictionary has a problem or a grid cannot be won
 
 Log.ToStderr = false;
+bool check = args.Contains("--check");
+string resources = Path.Combine(FindRoot(), "src", "App", "Games", "Puzzles", "WordSearch", "Resources");
+string path = Path.Combine(resources, "WS_Levels.txt");
+
+var dictionaries = new List<WS_Dictionary>();
 bool ok = true;
-int rc = LevelFileTool.Run(args, "WS_Levels.txt", report =>
+foreach (var file in Directory.GetFiles(Path.Combine(resources, "WordSearchDictionaries"), "*.txt").Order(StringComparer.Ordinal))
 {
-    var dictionaries = new List<WS_Dictionary>();
-    string folder = Path.Combine(FindRoot(), "src", "App", "Resources", "WordSearchDictionaries");
-    foreach (var file in Directory.GetFiles(folder, "*.txt").Order(StringComparer.Ordinal))
-    {
-        string name = Path.GetFileNameWithoutExtension(file), text = File.ReadAllText(file);
-        var problems = WordSearchContent.Check(name, text);
-        foreach (var p in problems) report.WriteLine("dictionary: " + p);
-        ok &= problems.Count == 0;
-        if (problems.Count == 0) dictionaries.Add(new WS_Dictionary(text, WordSearchContent.MinLength, WordSearchContent.MaxLength));
-    }
-    report.WriteLine($"dictionaries: {dictionaries.Count} sound ({string.Join(" ", dictionaries.Select(d => $"{d.language_}:{d.subjectList_.Count}x{d.wordList_.Count}"))})");
-    var (sides, levels) = Levels.Make();
-    ok &= Levels.Play(sides, dictionaries, report);
-    var spanish = dictionaries.FirstOrDefault(d => d.language_ == Texts.LanguageCode.ES);
-    if (spanish != null) Levels.Bench(spanish, report);
-    return levels;
-});
+    string name = Path.GetFileNameWithoutExtension(file), content = File.ReadAllText(file);
+    var problems = WordSearchContent.Check(name, content);
+    foreach (var p in problems) Console.WriteLine("dictionary: " + p);
+    ok &= problems.Count == 0;
+    if (problems.Count == 0) dictionaries.Add(new WS_Dictionary(content, WordSearchContent.MinLength, WordSearchContent.MaxLength));
+}
+Console.WriteLine($"dictionaries: {dictionaries.Count} sound ({string.Join(" ", dictionaries.Select(d => $"{d.language_}:{d.subjectList_.Count}x{d.wordList_.Count}"))})");
+var (sides, text) = Levels.Make();
+ok &= Levels.Play(sides, dictionaries, Console.Out);
+var spanish = dictionaries.FirstOrDefault(d => d.language_ == LanguageCode.ES);
+if (spanish != null) Levels.Bench(spanish, Console.Out);
+
+if (check)
+{
+    bool same = File.Exists(path) && File.ReadAllText(path) == text;
+    if (!ok) Console.WriteLine("the dictionaries or the levels have faults (above)");
+    Console.WriteLine(same ? "WS_Levels.txt is up to date" : "WS_Levels.txt differs from the generator's output");
+    return same && ok ? 0 : 1;
+}
+File.WriteAllText(path, text);
+Console.WriteLine($"wrote {path}");
 if (!ok) Console.WriteLine("the dictionaries or the levels have faults (above)");
-return ok ? rc : 1;
+return ok ? 0 : 1;
 
 static string FindRoot()
 {
