@@ -48,6 +48,7 @@ public static class Benchmarks
             output.WriteLine(Playroom.Platform.UI.UIBench.Run());
             output.WriteLine(Playroom.Platform.Animation.AnimationBench.Run());
             output.WriteLine(Playroom.Platform.Physics.PhysicsBench.Run());
+            output.WriteLine(Playroom.Platform.Physics.DrawnLineBench.Run());
             output.WriteLine(RenderBench.Run());
             output.WriteLine(RenderBench.RunWindow(out string? why) ?? $"render bench (GPU, window): not run, {why}");
             return faults > 0 ? AppStart.Failed : AppStart.Ok;
