@@ -182,8 +182,6 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         score_ = SumonBoard.Score(fraction);
         pillFillAmount = fraction;
         foreach (var cat in catsAnim) cat.SetTrigger("swimWin");
-        // The target stays as it was, but an empty board has nothing left to add up to.
-        if (targetText.Alive()) targetText.text = "";
         SetShown(victoryeffect, true);
         EndLevel(true, VictoryDelay);
     }
