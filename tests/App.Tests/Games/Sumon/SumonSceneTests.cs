@@ -113,7 +113,7 @@ public class SumonSceneTests
         Assert.Single(kit.HandOvers);
         Assert.Equal((true, SU_GameManager.VictoryDelay), kit.HandOvers[0]);
         Assert.Equal(3, LevelGameKit.StoredLevel((int)Game.Sumon));
-        Assert.InRange(Su.score_, 0, 100);
+        Assert.Equal(100, Su.score_);                            // won in seconds, far under the par time
         Assert.True(Su.victoryeffect!.activeSelf);
 
         // a child keeps tapping and pressing things while the celebration runs
@@ -125,7 +125,9 @@ public class SumonSceneTests
 
         kit.Seconds(2);
         Assert.Equal("EndAnimation", Su.StatusName);
-        Assert.EndsWith("%", Su.endPillText!.text);
+        string pill = Su.endPillText!.text;
+        Assert.EndsWith("%", pill);
+        Assert.InRange(int.Parse(pill.TrimEnd('%')), 1, 100);   // the pill is filling up towards the score
 
         Assert.True(kit.Host.StepUntil(() => SU_GameManager.Instance != null && Su.CurrentLevelNumber == 4, 60 * 15), "the next level never opened");
         Assert.Equal("Sumon", SceneManager.ActiveScene!.name);
