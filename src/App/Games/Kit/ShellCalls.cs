@@ -15,6 +15,8 @@ public static class ShellCalls
 
     public static bool AppManagerExists => GBX_GameManager.Instance != null;
     public static int LoadLvlNum() => GBX_GameManager.Instance!.LoadLvlNum();
+    /// <summary>Stores the current game's level index (a game whose list has run out brings it back onto the list).</summary>
+    public static void SaveLvl(int lvl) => GBX_GameManager.Instance?.SaveLvl(lvl);
 
     public static void ShowBanner() => Orvanta.AdsManager.Instance.ShowBanner(false);
 
