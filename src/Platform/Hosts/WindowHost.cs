@@ -102,9 +102,14 @@ public sealed class WindowHost
         }
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.currentRefreshRate = RefreshRate();
+        int monitor = Raylib.GetCurrentMonitor();
+        Screen.dpi = DisplayDensity.FromMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor)) ?? DisplayDensity.Fallback;
+        Log.Info($"Screen density {Screen.dpi:0} dpi, {SystemInfo.systemMemorySize} MB, {SystemInfo.deviceModel}");
+        Engine.AddSystem(new LowMemoryWatch());
         AudioSystem.Init(tryDevice: OpenSoundDevice);
         _renderer = new RaylibRenderer();
         _renderer.Init();
+        RenderTextureSystem.Gpu = _renderer;
     }
 
     /// <summary>False when the window could not be opened; <see cref="Run"/> then only shuts down.</summary>
@@ -159,6 +164,7 @@ public sealed class WindowHost
     {
         Engine.NotifyQuit();
         Prefs.Save();
+        RenderTextureSystem.Gpu = null;
         renderer?.Dispose();
         AudioSystem.Shutdown();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

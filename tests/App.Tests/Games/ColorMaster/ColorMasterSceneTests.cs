@@ -13,9 +13,9 @@ public class ColorMasterSceneTests
 
     static LevelGameKit Open(bool tutorialSeen = true, bool withAppManager = true, int storedLevel = 0)
     {
-        SceneManager.Register(MM_GameManager.SceneName, ColorMasterScene.Build);
+        SceneManager.Register("ColorMaster", ColorMasterScene.Build);
         SceneManager.Register("MainMenu", () => new GameObject("menu"));
-        return LevelGameKit.Open(MM_GameManager.SceneName, withAppManager, tutorialSeen ? Key : null, storedLevel, MM_GameManager.GameValue);
+        return LevelGameKit.Open("ColorMaster", withAppManager, tutorialSeen ? Key : null, storedLevel, (int)Game.ColorMaster);
     }
 
     static MM_GameManager Gm => MM_GameManager.Instance!;
@@ -57,7 +57,7 @@ public class ColorMasterSceneTests
         using var kit = Open(storedLevel: stored);
         kit.StepThroughFade();
         Assert.Equal((level, level - 1), (Gm.CurrentLevelNumber, Gm.lvlNumber));
-        Assert.Equal(after, LevelGameKit.StoredLevel(MM_GameManager.GameValue));
+        Assert.Equal(after, LevelGameKit.StoredLevel((int)Game.ColorMaster));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class ColorMasterSceneTests
         Assert.All(Gm.solutionColors, s => Assert.False(s.xImage!.activeSelf));
         Assert.All(Gm.solutionColors, s => Assert.Equal(0f, s.hidingImageIMG!.color.a));
         Assert.True(Gm.vicotryEffect!.activeSelf);
-        Assert.Equal(5, LevelGameKit.StoredLevel(MM_GameManager.GameValue));
+        Assert.Equal(5, LevelGameKit.StoredLevel((int)Game.ColorMaster));
 
         Assert.True(kit.Host.StepUntil(() => MM_GameManager.Instance is { } next && next.CurrentLevelNumber == 6 && next.IsPlaying, 60 * 15), "level 6 never opened");
         Assert.Single(kit.HandOvers);
@@ -128,7 +128,7 @@ public class ColorMasterSceneTests
         Assert.Equal(25, Gm.score_);                            // one colour in every hole: one hole of four right
         Assert.Equal(3, Gm.solutionColors.Count(s => s.xImage!.activeSelf));
         Assert.False(Gm.vicotryEffect!.activeSelf);
-        Assert.Equal(11, LevelGameKit.StoredLevel(MM_GameManager.GameValue));
+        Assert.Equal(11, LevelGameKit.StoredLevel((int)Game.ColorMaster));
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class ColorMasterSceneTests
         Play(kit, toWin: true);
         kit.Seconds(1.2f);
         Assert.Single(kit.HandOvers);
-        Assert.False(Prefs.HasKey(GBX_GameManager.PP_Game + MM_GameManager.GameValue));
+        Assert.False(Prefs.HasKey(GBX_GameManager.PP_Game + (int)Game.ColorMaster));
     }
 
     [Theory]

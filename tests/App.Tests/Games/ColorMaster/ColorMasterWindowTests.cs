@@ -23,8 +23,8 @@ public class ColorMasterWindowTests
             {
                 Prefs.SetInt("LeftRightTut", 1);
                 Prefs.SetInt("Lang", language);
-                Prefs.SetInt(GBX_GameManager.PP_Game + MM_GameManager.GameValue, level);
-                if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = MM_GameManager.GameValue });
+                Prefs.SetInt(GBX_GameManager.PP_Game + (int)Game.ColorMaster, level);
+                if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = (int)Game.ColorMaster });
                 ColorMasterScene.Build();
                 bool playShot = false, endShot = false;
                 float endAt = -1;
@@ -51,7 +51,7 @@ public class ColorMasterWindowTests
         Assert.False(Screenshot.Inspect(shot)!.Value.Blank);
         Assert.DoesNotContain("[error]", app.LogText);
         Prefs.Open(app.DataDir);
-        return GBX_GameManager.StoredLevel(MM_GameManager.GameValue);
+        return GBX_GameManager.StoredLevel((int)Game.ColorMaster);
     }
 
     [NeedsDisplayFact]

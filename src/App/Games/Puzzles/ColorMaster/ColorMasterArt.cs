@@ -21,9 +21,9 @@ public static class ColorMasterArt
     public static readonly Color Ink = Hex(0x24324A);
 
     static Sprite[]? _balls;
-    static Sprite? _empty, _disc, _ring, _round, _cover;
+    static Sprite? _empty, _cover;
 
-    public static Color Hex(uint rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, 1f);
+    public static Color Hex(uint rgb) => Color.FromHex(rgb);
 
     public static Color Tint(MM_Color c) => c == MM_Color.NONE ? Hole : Tints[(int)c];
 
@@ -46,17 +46,9 @@ public static class ColorMasterArt
     /// <summary>The grey stone that covers a code colour until the level ends.</summary>
     public static Sprite CoverStone => _cover ??= Ball(Hex(0x9A9AAE), "Cover");
 
-    public static Sprite Disc => _disc ??= Shape("Disc", 128, 128, (x, y) => Color.White.WithAlpha(Coverage(Circle(x, y, 64, 64, 62))));
-
-    public static Sprite Ring => _ring ??= Shape("Ring", 128, 128, (x, y) =>
-        Color.White.WithAlpha(MathF.Min(Coverage(Circle(x, y, 64, 64, 63)), 1 - Coverage(Circle(x, y, 64, 64, 52)))));
-
-    /// <summary>A rounded rectangle for panels and the board, sliced at its 32-pixel corners.</summary>
-    public static Sprite RoundRect => _round ??= Shape("RoundRect", 96, 96, (x, y) =>
-    {
-        float qx = MathF.Max(MathF.Abs(x - 48) - 16, 0), qy = MathF.Max(MathF.Abs(y - 48) - 16, 0);
-        return Color.White.WithAlpha(Coverage(MathF.Sqrt(qx * qx + qy * qy) - 31));
-    }, border: 32);
+    public static Sprite Disc => Shapes.Disc;
+    public static Sprite Ring => Shapes.Ring;
+    public static Sprite RoundRect => Shapes.Rounded;
 
     public static Sprite? Picture(string name) => Resources.LoadSprite("ColorMaster/" + name);
 
@@ -75,20 +67,17 @@ public static class ColorMasterArt
         return c.WithAlpha(a);
     });
 
-    /// <summary>Signed distance outside a circle (negative inside).</summary>
-    static float Circle(float x, float y, float cx, float cy, float r) =>
-        MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+    static float Circle(float x, float y, float cx, float cy, float r) => Shapes.Circle(x, y, cx, cy, r);
 
-    static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+    static float Coverage(float distance) => Shapes.Coverage(distance);
 
-    static Sprite Shape(string name, int w, int h, Func<float, float, Color> pixel, float border = 0)
+    static Sprite Shape(string name, int w, int h, Func<float, float, Color> pixel)
     {
         var tex = new Texture2D(w, h, "ColorMaster/" + name);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 tex.SetPixel(x, y, pixel(x + 0.5f, y + 0.5f));
         tex.Apply();
-        var sprite = Sprite.Create(tex);
-        return border > 0 ? new Sprite(tex, sprite.rect, sprite.pivot) { border = new System.Numerics.Vector4(border, border, border, border) } : sprite;
+        return Sprite.Create(tex);
     }
 }

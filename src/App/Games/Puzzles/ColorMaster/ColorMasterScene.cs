@@ -5,6 +5,7 @@ using Playroom.Platform.Animation;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
+using Game = Playroom.Shell.Game;
 
 namespace Playroom.Games.Puzzles.ColorMaster;
 
@@ -13,6 +14,7 @@ namespace Playroom.Games.Puzzles.ColorMaster;
 /// palette of big colour balls beside or under the board (whichever leaves the board larger), home and help in the
 /// top corners. The tutorial shows a hand playing two rows on a small demo board.
 /// </summary>
+[GameScene(Game.ColorMaster)]
 public static class ColorMasterScene
 {
     // The board is laid out in its own units and scaled as a whole to the window.
@@ -20,7 +22,7 @@ public static class ColorMasterScene
     /// <summary>Row content (holes and pegs) sits left of the row's middle: it is shifted so it is centred on the board.</summary>
     const float ContentShift = 52;
     const float PegSide = 16;
-    const float PaletteBall = 150, PaletteGap = 28, PaletteRowGap = 24, ButtonSide = 130;
+    const float PaletteBall = 150, PaletteGap = 28, PaletteRowGap = 24, ButtonSide = 150;
 
     static readonly Color Sky = ColorMasterArt.Hex(0xDFF1FF), SkyLow = ColorMasterArt.Hex(0xFFF3DC);
     static readonly Color Wood = ColorMasterArt.Hex(0x9A6034), WoodDark = ColorMasterArt.Hex(0x70421F), WoodLight = ColorMasterArt.Hex(0xB8794A);
@@ -123,8 +125,8 @@ public static class ColorMasterScene
         };
         gm.colorButtonPrefab = parent => PaletteButton(parent);
 
-        var home = RoundButton(game, "HomeButton", "Home", new Vector2(0, 1), new Vector2(40, -40), () => MM_GameManager.Instance?.PressLevelSelectorButton());
-        var help = RoundButton(game, "HelpButton", "Help", new Vector2(1, 1), new Vector2(-40, -40), () => MM_GameManager.Instance?.PressTutorialButton());
+        var home = LevelScene.HomeButton(game, () => MM_GameManager.Instance?.PressLevelSelectorButton()).rectTransform;
+        var help = LevelScene.HelpButton(game, () => MM_GameManager.Instance?.PressTutorialButton()).rectTransform;
 
         var effect = UIBuilder.Rect(game, "VictoryEffect");
         effect.Stretch();
@@ -355,10 +357,7 @@ public static class ColorMasterScene
             r => { var p = CheckAt(r); return (p.x, p.y - 20); }, (330, -300)));
         anim.runtimeAnimatorController = ctl;
 
-        var close = UIBuilder.Image(card, "CloseButton", ColorMasterArt.Disc, ColorMasterArt.Hex(0x43B05C), new Vector2(200, 200));
-        close.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 200));
-        UIBuilder.Image(close.transform, "Play", ColorMasterArt.Picture("Play"), Color.White, new Vector2(110, 110)).raycastTarget = false;
-        close.gameObject.AddComponent<Button>().onClick.AddListener(() => MM_GameManager.Instance?.CloseTutorial());
+        LevelScene.PlayButton(card, new Vector2(0.5f, 0), new Vector2(0, 30), () => MM_GameManager.Instance?.CloseTutorial());
         return card;
     }
 
@@ -370,14 +369,6 @@ public static class ColorMasterScene
         img.type = Image.Type.Sliced;
         img.raycastTarget = false;
         return img;
-    }
-
-    static RectTransform RoundButton(Transform parent, string name, string picture, Vector2 corner, Vector2 offset, Action onClick)
-    {
-        var disc = UIBuilder.Image(parent, name, ColorMasterArt.Disc, Color.White, new Vector2(ButtonSide, ButtonSide)).Place(corner, offset, new Vector2(ButtonSide, ButtonSide));
-        UIBuilder.Image(disc.transform, "Icon", ColorMasterArt.Picture(picture), Color.White, new Vector2(84, 84)).raycastTarget = false;
-        disc.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
-        return disc.rectTransform;
     }
 
     /// <summary>Places the board, the palette and the tutorial card for a canvas of <paramref name="size"/>.</summary>

@@ -14,8 +14,6 @@ namespace Playroom.Games.Puzzles.ColorMaster;
 /// </summary>
 public sealed class MM_GameManager : LevelGameManager<MM_GameManager, MM_Level, MM_LevelLoader, MM_InGameStatus>
 {
-    public const int GameValue = 10;
-    public const string SceneName = "ColorMaster";
     public const float EndDelay = 1f;
 
     public string PP_LeftRight = "LeftRightTut";
@@ -75,15 +73,12 @@ public sealed class MM_GameManager : LevelGameManager<MM_GameManager, MM_Level, 
         TestTutorialKey();
     }
 
-    public override void LoadGame()
+    /// <summary>Past the end the last level plays, and the stored index is brought back onto it.</summary>
+    protected override void OnLevelChosen(bool pastTheEnd)
     {
-        base.LoadGame();
-        // Past the end the last level plays, and the stored index is brought back onto it.
-        if (ShellCalls.AppManagerExists && lvlNumber >= LevelCount && LevelCount > 0)
-        {
-            lvlNumber = LevelCount - 1;
-            ShellCalls.SaveLvl(LevelCount - 1);
-        }
+        if (!pastTheEnd || !ShellCalls.AppManagerExists || LevelCount == 0) return;
+        lvlNumber = LevelCount - 1;
+        ShellCalls.SaveLvl(LevelCount - 1);
     }
 
     public void ClickDailyPlay() { }
@@ -91,11 +86,7 @@ public sealed class MM_GameManager : LevelGameManager<MM_GameManager, MM_Level, 
     public void ClickDailyHowTo() => PressTutorialButton();
 
     /// <summary>Key-set help cannot open over the end move: closing it would set play going again with the level decided.</summary>
-    public override void OpenTutorial()
-    {
-        if (inGameStatus_ == MM_InGameStatus.EndAnimation) return;
-        base.OpenTutorial();
-    }
+    public override bool OpenTutorial() => inGameStatus_ != MM_InGameStatus.EndAnimation && base.OpenTutorial();
 
     protected override void BuildPlayPanel()
     {
