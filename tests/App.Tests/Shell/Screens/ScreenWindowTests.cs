@@ -53,7 +53,9 @@ public sealed class ScreenWindowTests : IDisposable
         host.Run();
         var facts = Screenshot.Inspect(path);
         Assert.NotNull(facts);
-        Assert.Equal((width, height), (facts.Value.Width, facts.Value.Height));
+        // A window taller than the display is scaled down to fit, keeping its shape: check the shape, not the size.
+        Assert.Equal((Playroom.Platform.Rendering.Screen.width, Playroom.Platform.Rendering.Screen.height), (facts.Value.Width, facts.Value.Height));
+        Assert.Equal(width / (float)height, facts.Value.Width / (float)facts.Value.Height, 0.02f);
         Assert.False(facts.Value.Blank, name + " is blank");
         Assert.Equal(0, Engine.ExceptionCount);
         return path;
