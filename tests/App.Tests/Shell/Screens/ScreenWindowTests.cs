@@ -16,10 +16,7 @@ public sealed class ScreenWindowTests : IDisposable
 
     public ScreenWindowTests()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Playroom.slnx"))) root = root.Parent;
-        _artifacts = Path.Combine(root?.FullName ?? _dir, "artifacts", "screens");
-        Directory.CreateDirectory(_artifacts);
+        _artifacts = RepoPaths.Artifacts("screens");
         WindowHost.OpenSoundDevice = false;
         Log.ToStderr = false;
     }
