@@ -8,11 +8,16 @@ namespace Playroom.Tools;
 /// </summary>
 public static class LevelFileTool
 {
-    public static int Run(string[] args, string fileName, Func<TextWriter, string> make)
+    public static int Run(string[] args, string fileName, Func<TextWriter, string> make) =>
+        RunAt(args, Path.Combine("src", "App", "Resources", fileName), make);
+
+    /// <summary>The same for a file kept elsewhere (a game's own Resources folder), given from the repository root.</summary>
+    public static int RunAt(string[] args, string pathFromRoot, Func<TextWriter, string> make)
     {
         Log.ToStderr = false;
         bool check = args.Contains("--check");
-        string path = Path.Combine(FindRoot(), "src", "App", "Resources", fileName);
+        string path = Path.Combine(FindRoot(), pathFromRoot);
+        string fileName = Path.GetFileName(path);
         string text = make(Console.Out);
         if (check)
         {

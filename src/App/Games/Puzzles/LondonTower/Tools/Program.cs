@@ -8,16 +8,16 @@ using Playroom.Games.Puzzles.LondonTower.LT_Graphs;
 // least moves of a drawn problem climbs steadily from 1 to about 7.6, weighed by how many problems each move
 // count has (the game draws every problem of the range with the same chance). Ranges never fall back.
 //
-//   dotnet run --project tools/londontower            writes src/App/Resources/LT_Levels.txt
-//   dotnet run --project tools/londontower -- --check  exits 1 when the committed file differs from what it would write
-//   dotnet run --project tools/londontower -- --bench  prints the model's build time
+//   dotnet run --project src/App/Games/Puzzles/LondonTower/Tools            writes the game's Resources/LT_Levels.txt
+//   dotnet run --project src/App/Games/Puzzles/LondonTower/Tools -- --check  exits 1 when the committed file differs from what it would write
+//   dotnet run --project src/App/Games/Puzzles/LondonTower/Tools -- --bench  prints the model's build time
 
 var model = LT_Movements.LoadMovements();
 Console.WriteLine("problems by least moves 0..8: " + string.Join(", ", model.tests_.Select(t => t.Count)));
 Bench();
 if (args.Contains("--bench")) return 0;
 
-return LevelFileTool.Run(args, "LT_Levels.txt", report => Generator.Make(model, report));
+return LevelFileTool.RunAt(args, "src/App/Games/Puzzles/LondonTower/Resources/LT_Levels.txt", report => Generator.Make(model, report));
 
 static void Bench()
 {

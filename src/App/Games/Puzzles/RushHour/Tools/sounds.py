@@ -1,17 +1,17 @@
 #!/usr/bin/env python3
 """RushHour's sounds, from the app's own synthesiser (tools/synth/synth.py).
 
-Run from the repository root:  python3 tools/rushhour/sounds.py
+Run from the repository root:  python3 src/App/Games/Puzzles/RushHour/Tools/sounds.py
 Writes Select and Music (.wav) to the game's sound folder.
 """
 import os
 import sys
 
-sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "synth"))
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "..", "..", "..", "..", "..", "tools", "synth"))
 import synth  # noqa: E402
 from synth import Track  # noqa: E402
 
-synth.OUT = os.environ.get("OUT", os.path.join("src", "App", "Resources", "RushHour"))
+synth.OUT = os.environ.get("OUT", os.path.join("src", "App", "Games", "Puzzles", "RushHour", "Resources", "RushHour"))
 
 
 def select():

@@ -1,17 +1,17 @@
 #!/usr/bin/env python3
 """LondonTower's sounds, from the app's own synthesiser (tools/synth/synth.py).
 
-Run from the repository root:  python3 tools/londontower/sounds.py
+Run from the repository root:  python3 src/App/Games/Puzzles/LondonTower/Tools/sounds.py
 Writes Take, Preview, Place, Release, FinishPanel and Music (.wav) to the game's sound folder.
 """
 import os
 import sys
 
-sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "synth"))
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "..", "..", "..", "..", "..", "tools", "synth"))
 import synth  # noqa: E402
 from synth import Track  # noqa: E402
 
-synth.OUT = os.environ.get("OUT", os.path.join("src", "App", "Resources", "LondonTower"))
+synth.OUT = os.environ.get("OUT", os.path.join("src", "App", "Games", "Puzzles", "LondonTower", "Resources", "LondonTower"))
 
 
 def take():
