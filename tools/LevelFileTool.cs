@@ -3,21 +3,18 @@ using Playroom.Platform;
 namespace Playroom.Tools;
 
 /// <summary>
-/// The command line every level generator shares: with no argument it writes its file under src/App/Resources;
+/// The command line every level generator shares: with no argument it writes its file (a path from the repository
+/// root, or a bare name under src/App/Resources);
 /// with --check it writes nothing and exits 1 when the committed file differs from what it would write.
 /// </summary>
 public static class LevelFileTool
 {
-    public static int Run(string[] args, string fileName, Func<TextWriter, string> make) =>
-        RunAt(args, Path.Combine("src", "App", "Resources", fileName), make);
-
-    /// <summary>The same for a file kept elsewhere (a game's own Resources folder), given from the repository root.</summary>
-    public static int RunAt(string[] args, string pathFromRoot, Func<TextWriter, string> make)
+    public static int Run(string[] args, string fileName, Func<TextWriter, string> make)
     {
         Log.ToStderr = false;
         bool check = args.Contains("--check");
-        string path = Path.Combine(FindRoot(), pathFromRoot);
-        string fileName = Path.GetFileName(path);
+        string path = fileName.Contains('/') ? Path.Combine(FindRoot(), fileName) : Path.Combine(FindRoot(), "src", "App", "Resources", fileName);
+        fileName = Path.GetFileName(fileName);
         string text = make(Console.Out);
         if (check)
         {

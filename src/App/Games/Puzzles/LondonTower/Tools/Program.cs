@@ -31,7 +31,7 @@ Console.WriteLine("problems by least moves 0..8: " + string.Join(", ", model.tes
 Bench();
 if (args.Contains("--bench")) return 0;
 
-return LevelFileTool.RunAt(args, "src/App/Games/Puzzles/LondonTower/Resources/LT_Levels.txt", report => Generator.Make(model, report));
+return LevelFileTool.Run(args, "src/App/Games/Puzzles/LondonTower/Resources/LT_Levels.txt", report => Generator.Make(model, report));
 
 static void Bench()
 {

@@ -12,7 +12,7 @@ using Playroom.Games.Puzzles.RushHour;
 //   dotnet run --project src/App/Games/Puzzles/RushHour/Tools            writes the game's Resources/RH_Levels.txt
 //   dotnet run --project src/App/Games/Puzzles/RushHour/Tools -- --check  exits 1 when the committed file differs from what it would write
 
-return LevelFileTool.RunAt(args, "src/App/Games/Puzzles/RushHour/Resources/RH_Levels.txt", report =>
+return LevelFileTool.Run(args, "src/App/Games/Puzzles/RushHour/Resources/RH_Levels.txt", report =>
 {
     var total = Stopwatch.StartNew();
     string text = Generator.Make(report);
