@@ -55,6 +55,25 @@ public sealed class Texture2D
 
     public void Apply() => Revision++;
 
+    int _opaqueRevision = -1;
+    bool _opaque;
+
+    /// <summary>Every pixel is fully opaque (read once per revision), so the picture hides whatever is under it.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueRevision == Revision) return _opaque;
+            var p = Pixels;
+            bool opaque = true;
+            for (int i = 3; i < p.Length; i += 4)
+                if (p[i] != 255) { opaque = false; break; }
+            _opaque = opaque;
+            _opaqueRevision = Revision;
+            return opaque;
+        }
+    }
+
     static Texture2D? _white;
     /// <summary>A shared 1x1 white texture for flat-coloured quads.</summary>
     public static Texture2D White
