@@ -4,6 +4,8 @@ using Playroom.Platform;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.Services;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Starts the remote configuration once analytics is ready, raises <see cref="FirebaseManager.isRemoteReady_"/>
 /// and, when the remote values name a cross-promotion picture, downloads it and takes the remote link with it.
@@ -82,6 +84,8 @@ public sealed class RemoteConfigManager : Behaviour
     {
         m_cross_promo_imgURL = GetString(m_crossPromo_Android.m_image);
         if (m_cross_promo_imgURL == DefaultValue) yield break;
+        // The picture is fetched by the app itself, so a remote value must not point it at this computer or its network.
+        if (UrlOpener.CheckFromOutside(m_cross_promo_imgURL, "cross-promotion picture") == null) yield break;
         ImageDownload? download = null;
         OutsideServices.Images.Download(m_cross_promo_imgURL, d => download = d);
         yield return new WaitUntil(() => download != null);
@@ -95,10 +99,10 @@ public sealed class RemoteConfigManager : Behaviour
         var tex = download.Texture!;
         m_crossPromoSprite = new Sprite(tex, new RectF(0, 0, tex.width, tex.height), Vector2.Zero, 100f, "CrossPromo");
         string link = GetString(m_crossPromo_Android.m_link);
-        if (UrlOpener.IsAllowed(link)) m_cross_promo_linkURL = link;
+        if (UrlOpener.CheckFromOutside(link, "cross-promotion link") != null) m_cross_promo_linkURL = link;
         else
         {
-            Log.Warning($"Cross-promotion link '{link}' is not a web address; the built-in link stays");
+            Log.Warning("Cross-promotion: the built-in link stays");
             m_cross_promo_linkURL = m_defaultCrossPromoLink_Android;
         }
         m_crossPromoInfoLoaded = true;

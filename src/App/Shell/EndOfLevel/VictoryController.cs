@@ -3,6 +3,8 @@ using Orvanta;
 using Playroom.Platform;
 using Playroom.Platform.Audio;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The end-of-level flow of a game scene. A victory stores the next level index at once, celebrates and
 /// reloads the scene into the next level; a defeat consoles and reloads the same level (stepping a
@@ -57,7 +59,8 @@ public sealed class VictoryController : Behaviour
         Log.Info("Victoria");
         AudioManager.Instance.PlayMusicOnce(victoryClip, 1f);
         isVictory = true;
-        if (GBX_GameManager.Instance is { } manager) manager.SaveLvl(manager.targetLevel + 1);
+        // Saturates: one more win at the top of the range must not wrap the progress round to 0.
+        if (GBX_GameManager.Instance is { } manager) manager.SaveLvl(manager.targetLevel == int.MaxValue ? int.MaxValue : manager.targetLevel + 1);
         StartCoroutine(Ending(seconds + VictoryScreenDelay, victory: true));
     }
 

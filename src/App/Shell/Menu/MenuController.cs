@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>The main menu: no banner here, the settings screen, and opening a game by its place within the current category.</summary>
 public sealed class MenuController : Behaviour
 {
@@ -57,7 +59,7 @@ public sealed class MenuController : Behaviour
         // A game whose scene is not in this build is refused and the menu stays as it was.
         if (!SceneManager.Exists(cell.scene))
         {
-            Log.Error($"Cannot open {cell.game}: its scene '{cell.scene}' is not in this build; staying here");
+            Log.Info($"Cannot open {cell.game}: its scene '{cell.scene}' is not in this build; staying here");
             return;
         }
         gm.currentGame = (int)cell.game;

@@ -125,6 +125,11 @@ public sealed class AnalyticsTests : ScreensTestBase
         // A picture without a usable link keeps the built-in link instead of opening "DEFAULT" or a file.
         { DownloadResult.Success, "DEFAULT", true, "https://playroom.example/built-in" },
         { DownloadResult.Success, "file:///home", true, "https://playroom.example/built-in" },
+        // A remote link to this computer or its network (a local admin page) is refused the same way.
+        { DownloadResult.Success, "http://127.0.0.1:631/admin", true, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://localhost/", true, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://[::1]/", true, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://192.168.1.1/", true, "https://playroom.example/built-in" },
         { DownloadResult.ConnectionError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
         { DownloadResult.ProtocolError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
         { DownloadResult.DataProcessingError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
@@ -147,6 +152,15 @@ public sealed class AnalyticsTests : ScreensTestBase
         if (loaded) Assert.Equal(System.Numerics.Vector2.Zero, rc.m_crossPromoSprite!.pivot);
         remoteButton.PressButton();
         Assert.Equal(new[] { buttonLink }, Opener.Opened);
+    }
+
+    [Fact]
+    public void A_remote_picture_on_a_local_host_is_never_fetched()
+    {
+        Services("https://10.0.0.7/p.png", "https://cdn.example/go");
+        Host.Step(8);
+        Assert.Empty(Images.Asked);
+        Assert.True(Log.Contains("Refused cross-promotion picture 'https://10.0.0.7/p.png'", LogLevel.Warning));
     }
 
     [Fact]

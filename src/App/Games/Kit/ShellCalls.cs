@@ -1,0 +1,59 @@
+using Playroom.Platform.Audio;
+using Playroom.Platform;
+using Playroom.Shell;
+
+namespace Playroom.Games.Kit;
+
+/// <summary>
+/// Every call a level-template game makes into the app shell, in one place: the app manager (tested for, as a
+/// scene may run without it), the banner, sounds and praise, and the end-of-level flow.
+/// </summary>
+public static class ShellCalls
+{
+    /// <summary>Raised for every hand-over a game makes to the end-of-level flow (true: victory), before the flow takes it.</summary>
+    public static event Action<bool, float>? HandedOver;
+
+    public static bool AppManagerExists => GBX_GameManager.Instance != null;
+    public static int LoadLvlNum() => GBX_GameManager.Instance!.LoadLvlNum();
+
+    public static void ShowBanner() => Orvanta.AdsManager.Instance.ShowBanner(false);
+
+    public static void PlayMusic(AudioClip? clip, bool once)
+    {
+        if (clip == null) return;
+        if (once) AudioManager.Instance.PlayMusicOnce(clip, 1f);
+        else AudioManager.Instance.PlayMusic(clip, 1f);
+    }
+
+    public static void PlaySound(AudioClip? clip)
+    {
+        if (clip != null) AudioManager.Instance.PlaySound(clip, 1f);
+    }
+
+    /// <summary>The app manager's click sound; none without the app manager.</summary>
+    public static void PlayClick() => PlaySound(GBX_GameManager.Instance?.buttonClip);
+
+    public static void PlayPositiveFeedback() => FeedbackAudios.Instance?.PlayPositiveFeedback();
+    public static void PlayNegativeFeedback() => FeedbackAudios.Instance?.PlayNegativeFeedback();
+
+    public static void LoadVictoryInSeconds(float seconds)
+    {
+        HandedOver?.Invoke(true, seconds);
+        Flow("a victory")?.LoadVictoryInSeconds(seconds);
+    }
+
+    public static void LoadDefeatInSeconds(float seconds)
+    {
+        HandedOver?.Invoke(false, seconds);
+        Flow("a defeat")?.LoadDefeatInSeconds(seconds);
+    }
+
+    public static void LoadMainMenu() => Flow("the way to the main menu")?.LoadMainMenu();
+
+    static VictoryController? Flow(string what)
+    {
+        var flow = VictoryController.Instance;
+        if (flow == null) Log.Error($"No end-of-level flow in scene '{SceneManager.ActiveScene?.name}': {what} goes nowhere");
+        return flow;
+    }
+}
