@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Playroom.Platform;
 using Playroom.Platform.Hosts;
 using Playroom.Platform.Rendering;
@@ -29,15 +30,17 @@ public class StillWindowTests
         {
             string window = Xdo.Window();
             Xdo.Send("mousemove", "--window", window, "270", "480");
-            // Taps on a screen that has been still for most of a second (the rate is down by then).
-            for (int i = 0; i < 3; i++)
-            {
-                Thread.Sleep(900);
-                sent.Add(Stopwatch.GetTimestamp());
-                Xdo.Send("mousedown", "1");
-                Thread.Sleep(50);
-                Xdo.Send("mouseup", "1");
-            }
+            // Taps on a screen that has been still for most of a second (the rate is down by then), sent from here
+            // so the time they leave is known to the millisecond.
+            using (var x = new FakeButton())
+                for (int i = 0; i < 3; i++)
+                {
+                    Thread.Sleep(900);
+                    sent.Add(Stopwatch.GetTimestamp());
+                    x.Press(true);
+                    Thread.Sleep(50);
+                    x.Press(false);
+                }
             Thread.Sleep(500);
             // Presses of 4 ms, well under a frame, sent as separate X requests.
             for (int i = 0; i < 5; i++)
@@ -53,16 +56,33 @@ public class StillWindowTests
         Assert.Equal(8, Pad.Presses.Count);
         Assert.Equal(8, Pad.Releases);
         double frame = 1.0 / Screen.currentRefreshRate;
-        for (int i = 0; i < 3; i++)
-        {
-            double late = Stopwatch.GetElapsedTime(sent[i], Pad.Presses[i]).TotalSeconds;
-            Assert.True(late <= frame, $"tap {i + 1} reached a frame {late * 1000:0.0} ms after it was sent (a frame is {frame * 1000:0.0} ms)");
-        }
+        var late = sent.Select((t, i) => Stopwatch.GetElapsedTime(t, Pad.Presses[i]).TotalSeconds).ToArray();
+        Assert.True(late.All(l => l <= frame),
+            $"taps reached a frame {string.Join(", ", late.Select(l => $"{l * 1000:0.0}"))} ms after they were sent (a frame is {frame * 1000:0.0} ms)");
         // Six seconds at the full rate would draw some 360 frames; the pad changes only at each press and release,
         // and each of those changes is drawn.
         var drawn = System.Text.RegularExpressions.Regex.Match(app.LogText, @"Window: (\d+) frames, (\d+) of them drawn");
         Assert.True(drawn.Success, app.LogText);
         Assert.InRange(int.Parse(drawn.Groups[2].Value), 1 + 2 * 8, 60);
+    }
+
+    /// <summary>The primary button pressed and let go through the X server's test extension, on a connection of our own.</summary>
+    sealed class FakeButton : IDisposable
+    {
+        [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
+        [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
+        [DllImport("libX11.so.6")] static extern int XFlush(IntPtr display);
+        [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(IntPtr display, uint button, int press, nuint delay);
+
+        readonly IntPtr _display = XOpenDisplay(IntPtr.Zero);
+
+        public void Press(bool down)
+        {
+            XTestFakeButtonEvent(_display, 1, down ? 1 : 0, 0);
+            XFlush(_display);
+        }
+
+        public void Dispose() => XCloseDisplay(_display);
     }
 
     /// <summary>A square that turns from grey to white while the pointer is held, counting presses.</summary>
