@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Playroom.Platform.Audio;
 using Playroom.Platform.Rendering;
 using Raylib_cs;
@@ -46,6 +47,8 @@ public sealed class WindowHost
     ExposeWatcher? _expose;
     bool _mustDraw = true, _polled;
     bool _startUpLogged;
+    int _settledLoads = -1;
+    double _settledAt;
     double _worstStartUpFrame;
     int _worstStartUpFrameIndex;
 
@@ -73,6 +76,7 @@ public sealed class WindowHost
     public WindowHost(int width = 540, int height = 960, (Playroom.Platform.Color Top, Playroom.Platform.Color Bottom)? firstPaint = null)
     {
         Width = width; Height = height;
+        NativeHeap.LimitArenas();
         Engine.Reset(new SystemClock());
         _quitRequested = false;
         if (DisplayProbe.WhyNoDisplay() is string why)
@@ -83,8 +87,8 @@ public sealed class WindowHost
         DisplayProbe.HoldLibraries();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The app's two faces bake while the window opens; the first frame then only uploads them.
-        FontBaker.Start(() => Fonts.Default, RaylibRenderer.AtlasScale);
-        FontBaker.Start(() => Fonts.Bold, RaylibRenderer.AtlasScale);
+        FontBaker.Start(() => Fonts.Default, RaylibRenderer.AtlasSize);
+        FontBaker.Start(() => Fonts.Bold, RaylibRenderer.AtlasSize);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // A window opened after an earlier one in the same process (the window tests) now and then fails to start
         // under a software GL; a second try a moment later opens it. A process's first window is not affected.
@@ -182,7 +186,9 @@ public sealed class WindowHost
                     FramesDrawn++;
                     if (FirstFrameAfterStart == null) NoteFirstFrame();
                 }
+                bool wasStill = _pacer.Still;
                 _pacer.FrameEnded(draw);
+                if (_pacer.Still && !wasStill) Settle(renderer);
                 NoteStartUpFrame(Now - start);
                 if (last) break;
             }
@@ -235,6 +241,23 @@ public sealed class WindowHost
         bool lost = _expose?.PictureLost() == true || Raylib.IsWindowResized();
         if (Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimised) lost = true;
         return lost;
+    }
+
+    /// <summary>
+    /// The first time the screen comes to rest after a scene has changed, what the scene that ended held is let go
+    /// of: its objects are collected, their pictures leave the GPU, and the C heap gives back what loading freed.
+    /// Nothing is being drawn then, so the pause is not seen.
+    /// </summary>
+    void Settle(RaylibRenderer renderer)
+    {
+        // Also now and then on one scene: what a screen let go of while it ran (a closed panel) goes back too.
+        if (_settledLoads == SceneManager.Loads && Now - _settledAt < 30) return;
+        _settledLoads = SceneManager.Loads;
+        _settledAt = Now;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        renderer.ReleaseUnused();
+        NativeHeap.TrimSoon();
     }
 
     /// <summary>
