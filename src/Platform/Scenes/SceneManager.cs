@@ -173,6 +173,7 @@ public static class SceneManager
         Engine.NotifySceneSwitched();
         _handle++;
         ActiveScene = s;
+        Log.Info($"Scene '{s.name}' opened");
         Engine.Building = true;
         try
         {
