@@ -210,6 +210,14 @@ public sealed class Canvas : Behaviour, IOverlay
                 clipped = true;
             }
         }
+        if (t.Renderer is { } effect && effect.isActiveAndEnabled)
+        {
+            // Sprites, particles and lines in a canvas draw here, over the elements before them in the tree.
+            var m = _ctx.WorldToPixel;
+            try { effect.Draw(_ctx.Renderer, new ViewTransform(m, UIDrawContext.PixelScale(m))); }
+            catch (CallbackException) { throw; }
+            catch (Exception e) { Engine.Report(effect, "Draw", e); }
+        }
         var children = t._children;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha, false);
         if (clipped) _ctx.Renderer.PopClip();
