@@ -71,7 +71,7 @@ public sealed class Canvas : Behaviour, IOverlay
             if (root.renderMode == RenderMode.ScreenSpaceOverlay) return null;
             var cam = root.worldCamera;
             if (root.renderMode == RenderMode.WorldSpace) cam ??= Camera.main;
-            return cam.Alive() && cam!.isActiveAndEnabled ? cam : null;
+            return cam.Alive() && cam.isActiveAndEnabled ? cam : null;
         }
     }
 
