@@ -18,7 +18,7 @@ namespace Playroom.Games.Attention.FindIntruder;
 public static class FindIntruderScene
 {
     const int Columns = 4;
-    const float PanelW = 960, PanelH = 1440, Gap = 16;
+    const float PanelW = 960, PanelH = 1400, Gap = 16;
 
     static readonly Color Night = Color.FromHex(0x14213D), NightLow = Color.FromHex(0x23335C), Card = Color.FromHex(0x2E4272);
     static readonly Color Gold = Color.FromHex(0xFFD54F), DotOff = new(1, 1, 1, 0.25f);
@@ -71,7 +71,7 @@ public static class FindIntruderScene
             }
         };
 
-        var shaker = UIBuilder.Rect(game, "Shaker", new Vector2(PanelW, PanelH)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10));
+        var shaker = UIBuilder.Rect(game, "Shaker", new Vector2(PanelW, PanelH)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10));
         var shakeHolder = UIBuilder.Rect(shaker, "Wobble");
         shakeHolder.Stretch();
         gm.cameraShake = shakeHolder.gameObject.AddComponent<Animator>();
@@ -89,11 +89,11 @@ public static class FindIntruderScene
         blocker.gameObject.SetActive(false);
         gm.blocker = blocker.gameObject;
 
-        var dog = CharacterPuppet.Create("Doggo", game, inCanvas: true, height: 230,
-            new PuppetPart("Face", FindIntruderArt.Picture("Dog"), new Vector2(0, 115), new Vector2(230, 230)));
+        var dog = CharacterPuppet.Create("Doggo", game, inCanvas: true, height: 200,
+            new PuppetPart("Face", FindIntruderArt.Picture("Dog"), new Vector2(0, 100), new Vector2(200, 200)));
         dog.AddStockAnimation("win", StockClips.Celebration).OnTrigger("win", "win");
         dog.AddStockAnimation("hit", StockClips.Shake).OnTrigger("hit", "hit");
-        ((RectTransform)dog.transform).Place(new Vector2(0, 0), new Vector2(150, 20), new Vector2(230, 230));
+        ((RectTransform)dog.transform).Place(new Vector2(0, 0), new Vector2(130, 20), new Vector2(200, 200));
         gm.doggo = dog.animator;
 
         var pill = UIBuilder.Image(game, "Result", Shapes.Capsule, new Color(1, 1, 1, 0.95f), new Vector2(560, 140)).Place(new Vector2(0.5f, 0), new Vector2(60, 60));
@@ -181,7 +181,7 @@ public static class FindIntruderScene
     static void BuildTutorial(RectTransform tutorial)
     {
         UIBuilder.Panel(tutorial, "Dim", new Color(0.02f, 0.04f, 0.1f, 0.3f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Color.FromHex(0xFFF6E3)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1240));
+        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Color.FromHex(0xFFF6E3)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1300));
         card.type = Image.Type.Sliced;
         var demo = UIBuilder.Rect(card.transform, "Demo");
         demo.Stretch();
@@ -189,8 +189,10 @@ public static class FindIntruderScene
         var palette = FindIntruderArt.Palette;
         // (shape, colour) by cell, 3 × 3: four pairs and the green triangle alone
         (int s, int c)[] cells = { (0, 0), (4, 4), (5, 2), (1, 5), (2, 3), (0, 0), (1, 5), (5, 2), (4, 4) };
-        const float side = 220, gap = 250;
-        (float x, float y) At(int i) => ((i % 3 - 1) * gap, 130 - (i / 3) * gap);
+        const float side = 200, gap = 230;
+        (float x, float y) At(int i) => ((i % 3 - 1) * gap, gap - (i / 3) * gap);
+        var guide = UIBuilder.Image(demo, "Dog", FindIntruderArt.Picture("Dog"), Color.White, new Vector2(200, 200)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 470));
+        guide.raycastTarget = false;
         Animator? single = null;
         GameObject? singleRing = null;
         for (int i = 0; i < cells.Length; i++)
@@ -218,7 +220,7 @@ public static class FindIntruderScene
         hand.raycastTarget = false;
         var script = new FI_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = FindIntruderArt.Picture("HandDown"), ring = singleRing, single = single };
         demo.gameObject.AddComponent(script);
-        var rest = (x: 300f, y: -420f);
+        var rest = (x: 390f, y: -300f);
         var target = At(4);
         var clip = new TutorialHand(rest).Event("DemoReset").Wait(0.8f)
             .MoveTo((target.x + 20, target.y - 30), 0.9f).Press("DemoTap", hold: 0.35f)
