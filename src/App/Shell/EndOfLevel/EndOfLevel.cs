@@ -72,8 +72,9 @@ public static class EndOfLevel
             DefeatScreen = defeats,
             zonaGlobos = area,
         });
+        // The way on clicks by itself; the way back first stops every effect, so its click comes after.
         foreach (var screen in victories) Bind(screen, flow.LoaNextLevel);
-        foreach (var screen in defeats) Bind(screen, flow.ReloadThisLevel);
+        foreach (var screen in defeats) Bind(screen, () => { flow.ReloadThisLevel(); Click(); });
         return flow;
     }
 
@@ -184,11 +185,12 @@ public static class EndOfLevel
     static void Bind(GameObject screen, Action onPress)
     {
         var button = screen.GetComponentInChildren<Button>(includeInactive: true);
-        button?.onClick.AddListener(() =>
-        {
-            AudioManager.Instance.PlaySound(GBX_GameManager.Instance?.buttonClip, 1f);
-            onPress();
-        });
+        button?.onClick.AddListener(onPress);
+    }
+
+    static void Click()
+    {
+        if (GBX_GameManager.Instance is { } gm) AudioManager.Instance.PlaySound(gm.buttonClip, 1f);
     }
 
     /// <summary>The card springs in, then the characters jump one after the other and settle.</summary>
