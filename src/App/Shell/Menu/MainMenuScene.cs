@@ -14,7 +14,7 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
     const float Column = 1000f, HeaderHeight = 230f, CardW = 320f, CardH = 340f, Gap = 20f;
-    const float ChartRadius = 250f, ShapeRadius = 87.6f;
+    const float ChartRadius = 250f, ShapeRadius = 87.6f, WheelStep = 160f;
 
     public static void Build()
     {
@@ -50,8 +50,9 @@ public static class MainMenuScene
         content.anchorMin = new Vector2(0.5f, 1);
         content.anchorMax = new Vector2(0.5f, 1);
         content.pivot = new Vector2(0.5f, 1);
-        var scroll = viewport.gameObject.AddComponent(new ScrollRect { content = content, viewport = viewport, horizontal = false });
-        _ = scroll;
+        // One wheel notch moves the column about three lines, as desktop lists do (80 px in the default window).
+        viewport.gameObject.AddComponent(new ScrollRect { content = content, viewport = viewport, horizontal = false, scrollSensitivity = WheelStep });
+        content.gameObject.AddComponent<MenuScrollMemory>();
 
         float y = 30;
         y = Radar(content, y) + 40;
