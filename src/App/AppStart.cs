@@ -1,6 +1,7 @@
 using Playroom.Bench;
-using Playroom.Platform;
 using Playroom.Platform.Hosts;
+using Playroom.Platform;
+using Playroom.Shell;
 
 namespace Playroom;
 

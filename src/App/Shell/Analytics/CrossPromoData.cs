@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>The remote keys of one platform's cross-promotion link and picture.</summary>
 public sealed class CrossPromoData
 {

@@ -1,5 +1,7 @@
 using Playroom.Platform.Services;
 
+namespace Playroom.Shell;
+
 /// <summary>One analytics event waiting for the service: either three texts (name, parameter, value) or a name with its parameters.</summary>
 public sealed class FirebaseEvent
 {

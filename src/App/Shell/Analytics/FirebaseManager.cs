@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using Playroom.Platform.Services;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The analytics service of the run: it asks the service whether it can work, and until it may, events wait
 /// in a queue; once ready the ready subscribers run first and then the queue goes out in order. A failed

@@ -2,6 +2,8 @@ using Playroom.Platform;
 using Playroom.Platform.Services;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>The cross-promotion button: the built-in picture and link until the remote pair has arrived, then the remote pair.</summary>
 public sealed class RemoteButton : Behaviour
 {

@@ -4,6 +4,8 @@ using Playroom.Platform;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.Services;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Starts the remote configuration once analytics is ready, raises <see cref="FirebaseManager.isRemoteReady_"/>
 /// and, when the remote values name a cross-promotion picture, downloads it and takes the remote link with it.

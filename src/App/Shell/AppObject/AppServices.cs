@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using TextsParental;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The app-wide services on the persistent app object: analytics, remote configuration, the review service,
 /// both text tables and the menu's music. The first scene that needs them (the splash, or any scene opened on

@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using Playroom.Platform.Audio;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The app-wide sound service: one music channel that changes pieces through a short fade-out, a new
 /// effect channel for every sound (dropped once it has finished), manual channels that callers keep, and

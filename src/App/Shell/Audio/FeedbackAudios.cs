@@ -2,6 +2,8 @@ using Playroom.Platform;
 using Playroom.Platform.Audio;
 using LanguageCode = Texts.LanguageCode;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The spoken feedback of a game scene: praise and encouragement after an answer, praise or consolation
 /// at the end. Each voice folder holds one subfolder per language; the interface language's is loaded

@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>The skill groups of the main menu.</summary>
 public enum Category
 {

@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>The 32 games. The number is part of each game's level-index key, so the order never changes.</summary>
 public enum Game
 {

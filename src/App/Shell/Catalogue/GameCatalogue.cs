@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>The catalogue of all games and the scene each one opens.</summary>
 public static class GameCatalogue
 {

@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>One record of the game catalogue.</summary>
 public sealed class GameData
 {

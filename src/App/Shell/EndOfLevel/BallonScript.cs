@@ -5,6 +5,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// One balloon of the celebration: it rises until tapped, then pops (animator trigger "Accion", whose
 /// animation calls <see cref="PlayExploSound"/> and <see cref="DestroyThis"/>), or fades at the end ("Fade").

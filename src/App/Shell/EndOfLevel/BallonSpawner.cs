@@ -5,6 +5,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>The balloon area: balloons rise from below its bottom edge for 6.5 s, and a second later the rest fade.</summary>
 public sealed class BallonSpawner : Behaviour
 {

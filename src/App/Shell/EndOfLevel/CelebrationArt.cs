@@ -3,6 +3,8 @@ using Playroom.Platform;
 using Playroom.Platform.Rendering;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>The shapes of the celebration drawn in code: a rounded card that slices to any size, and a white burst to tint.</summary>
 public static class CelebrationArt
 {

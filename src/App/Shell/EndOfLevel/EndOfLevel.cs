@@ -7,6 +7,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The end-of-level object every game scene with levels adds with one call: the flow, its clips, the balloon
 /// area, two victory and two defeat screens, the scene's spoken feedback and its text table.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>A decoration that pulses and sways gently, each one out of step with the others.</summary>
 public sealed class Twinkle : Behaviour
 {

@@ -2,6 +2,8 @@ using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.Audio;
 
+namespace Playroom.Shell;
+
 /// <summary>The animation events of a victory screen: its voice line in the interface language and its characters' moves.</summary>
 public sealed class VictoryAnimationController : Behaviour
 {

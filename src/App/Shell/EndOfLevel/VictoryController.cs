@@ -3,6 +3,8 @@ using Orvanta;
 using Playroom.Platform;
 using Playroom.Platform.Audio;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The end-of-level flow of a game scene. A victory stores the next level index at once, celebrates and
 /// reloads the scene into the next level; a defeat consoles and reloads the same level (stepping a

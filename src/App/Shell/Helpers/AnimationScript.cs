@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>Decoration: turning, floating along the object's depth and pulsing between two scales, each switched on by its flag.</summary>
 public sealed class AnimationScript : Behaviour
 {

@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>Destroys its object once more than <see cref="duration"/> of game time have passed since its first frame.</summary>
 public sealed class DestroyInSeconds : Behaviour
 {

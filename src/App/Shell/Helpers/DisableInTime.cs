@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>Switches its object off once more than <see cref="timeSeconds"/> of game time have passed since it was switched on.</summary>
 public sealed class DisableInTime : Behaviour
 {

@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 // Components that scenes still carry but that have nothing to do.
 
 public sealed class LoadMainMenuButton : Behaviour { }

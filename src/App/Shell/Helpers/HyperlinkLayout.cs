@@ -4,6 +4,8 @@ using System.Text;
 using Playroom.Platform.Rendering;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// A small layout for text with links written as &lt;link="address"&gt;words&lt;/link&gt;: it breaks the text into
 /// lines at spaces, knows where each character sits (left edge, width, line), and writes the text back

@@ -5,6 +5,8 @@ using Playroom.Platform.Services;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Links in a text: the link under the pointer takes the hover colour (and gives it back when the pointer
 /// leaves), and a click on a link opens its address through the safe opener.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>Turns its object about z at <see cref="velRot"/> degrees per second of game time.</summary>
 public sealed class RotacionConstante : Behaviour
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Playroom.Platform;
 using Playroom.Platform.Rendering;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Grows its object on wider portrait screens: <see cref="minSize"/> at a 9:19 aspect or narrower,
 /// <see cref="maxSize"/> at 3:4 or wider, in between by the aspect; set once when it wakes.

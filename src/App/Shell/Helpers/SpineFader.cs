@@ -2,6 +2,8 @@ using Playroom.Platform;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Fades an animated character to <see cref="aphaValue"/> before its first frame. Characters here are
 /// pictures, so the colour goes to the picture on the object (a sprite or a canvas graphic).

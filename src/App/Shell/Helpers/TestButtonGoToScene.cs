@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>A button that loads a scene by name.</summary>
 public sealed class TestButtonGoToScene : Behaviour
 {

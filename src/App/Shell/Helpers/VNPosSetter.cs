@@ -2,6 +2,8 @@ using System.Numerics;
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>Lifts a rectangle to the two-row place when its content holds more than three children.</summary>
 public sealed class VNPosSetter : Behaviour
 {

@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The persistent app object: the app manager and the sound service on one object that survives every
 /// scene load. The splash makes it; a scene opened on its own (a test, --scene) may make it too.

@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>Shuffles and enumeration listing shared by the games.</summary>
 public static class EnumUtil
 {

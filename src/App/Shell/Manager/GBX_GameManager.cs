@@ -2,6 +2,8 @@ using Playroom.Platform;
 using Playroom.Platform.Audio;
 using LanguageCode = Texts.LanguageCode;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The one persistent app manager: the game catalogue, the game opened last, its level index, the
 /// interface language and the shared clips. The first one wins; a later copy removes its whole object

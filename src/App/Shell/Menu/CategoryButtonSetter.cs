@@ -2,6 +2,8 @@ using System.Globalization;
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>One category's progress: a whole percentage and a bar.</summary>
 public sealed class CategoryButtonSetter : Behaviour
 {

@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>One game's button: its progress bar when shown, and opening the game.</summary>
 public sealed class GameButtonSetter : Behaviour
 {

@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>Fills a bar over the intro's time, so a child sees the menu is on its way.</summary>
 public sealed class IntroProgress : Behaviour
 {

@@ -4,6 +4,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// "MainMenu": a header with the grown-ups' corner and the settings, then one scrolling column: the skill
 /// radar, and for each skill its progress and its games, each game a card with its picture, name and bar.

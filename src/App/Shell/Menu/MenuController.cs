@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>The main menu: no banner here, the settings screen, and opening a game by its place within the current category.</summary>
 public sealed class MenuController : Behaviour
 {

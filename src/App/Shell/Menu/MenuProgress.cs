@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>
 /// The menu's figures: a category's progress is the average, over its counted games, of level index over
 /// level count. A game past its count lifts the average above 1; a category with nothing to count shows 0.

@@ -4,6 +4,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Three onboarding pages side by side in <see cref="content"/>: a click or a drag to the left turns
 /// forward, a drag to the right back; forward from the last page closes the pages and shows the menu.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>The three onboarding pages, shown the first time the app is ever opened, before the menu.</summary>
 public static class OnboardingScreen
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Where a radar wedge's corners go: spoke C runs along the wedge's x axis, spoke A along its 45° diagonal;
 /// both start at 0.2 of the radius for an empty category and reach the rim for a full one.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>The radar chart's backdrop: a filled polygon, its rings and its spokes, sized to the rectangle.</summary>
 public sealed class RadarWeb : Graphic
 {

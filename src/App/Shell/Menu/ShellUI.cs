@@ -5,6 +5,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The look of the app's front screens in one place: colours, rounded cards, discs, labels bound to the text
 /// tables, picture buttons and the pop-in and close animations, so every screen is built from the same parts.

@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>One wedge of the skill radar, between spoke A (category <see cref="juegoA"/>) and spoke C (<see cref="juegoC"/>).</summary>
 public sealed class SpiderGraphSetter : Behaviour
 {

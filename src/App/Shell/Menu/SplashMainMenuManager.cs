@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The main menu's intro overlay, once per run: on the first arrival it plays the splash music and, after
 /// <see cref="time"/> seconds, asks for the rate prompt and shows the menu; later arrivals show the menu at once.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// A filled triangle drawn on a canvas, so a chart scrolls and clips with the rest of the menu. Its corners
 /// are in shape units; <see cref="unitSize"/> local units make one shape unit.

@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>What the parental gate makes of the digits typed so far.</summary>
 public enum GateDecision
 {

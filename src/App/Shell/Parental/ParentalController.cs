@@ -4,6 +4,8 @@ using Playroom.Platform.Animation;
 using Playroom.Platform.Services;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The parental gate: a keypad for a birth year; an adult's year opens the information panel with the
 /// outside links, anything else closes the gate. Once decided, further digits are ignored until the gate

@@ -1,3 +1,5 @@
+namespace Playroom.Shell;
+
 /// <summary>
 /// The age test of the parental gate: the digits are a birth year; an age inside the adult window passes,
 /// four digits that do not reject, fewer wait for more.

@@ -4,6 +4,8 @@ using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>The grown-ups' corner: the year keypad, and behind it the information panel with the outside links.</summary>
 public static class ParentalScreen
 {

@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The rate prompt, asked for once per run by the menu's intro overlay: the first time it only marks that
 /// it was asked; from then on it shows the panel until the user rates or says never.

@@ -1,5 +1,7 @@
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>The rate panel's buttons.</summary>
 public sealed class RateFunctions : Behaviour
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using Playroom.Platform;
 using Playroom.Platform.Services;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The in-app review: asks the review service for its dialog, and opens the app's store page instead when
 /// a step fails or when no dialog took the focus by 0.25 s after the launch.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>The rate prompt's panel and its controller, hidden until the prompt shows it.</summary>
 public static class RatePanel
 {

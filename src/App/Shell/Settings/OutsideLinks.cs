@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Playroom.Platform;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The app's outside addresses, read once from the resource "Config/links". They are only ever opened
 /// through the safe opener, so a wrong value here is refused there rather than run.

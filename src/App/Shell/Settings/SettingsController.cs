@@ -4,6 +4,8 @@ using Playroom.Platform.Services;
 using Playroom.Platform.UI;
 using LanguageCode = Texts.LanguageCode;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The settings screen: the sound switch, the language cycle over the six languages, and the outside links,
 /// each opened through the safe opener.

@@ -4,6 +4,8 @@ using Playroom.Platform.Animation;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>The settings screen of the main menu: sound, language and the outside links on one card.</summary>
 public static class SettingsScreen
 {

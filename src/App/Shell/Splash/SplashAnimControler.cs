@@ -2,6 +2,8 @@ using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.Audio;
 
+namespace Playroom.Shell;
+
 /// <summary>The splash animation's events: the greeting in the interface language and the three animated parts.</summary>
 public sealed class SplashAnimControler : Behaviour
 {

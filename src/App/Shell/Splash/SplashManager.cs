@@ -3,6 +3,8 @@ using Playroom.Platform;
 using Playroom.Platform.Audio;
 using Playroom.Platform.Rendering;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The splash scene's driver: the frame rate of the display, the splash sound, and the background load of the
 /// next scene, held until it is ready and let go one frame after its progress reaches 0.9.

@@ -5,6 +5,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Color = Playroom.Platform.Color;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// The splash: a sunny sky, the app's name, and a bear, a bunny and a fox popping up one after the other; then
 /// the chime, the greeting in the interface language, and the menu loaded behind it. It lasts under two seconds.

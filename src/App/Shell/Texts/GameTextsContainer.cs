@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using LanguageCode = Texts.LanguageCode;
 
+namespace Playroom.Shell;
+
 /// <summary>The scene's app table "Texts", built once when it wakes; the first container wins.</summary>
 public sealed class GameTextsContainer : Behaviour
 {

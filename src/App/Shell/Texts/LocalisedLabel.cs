@@ -1,6 +1,8 @@
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// A label that shows the text of its code in the current language: it keeps trying every frame until its
 /// table is there, then follows every change of language on the next frame.

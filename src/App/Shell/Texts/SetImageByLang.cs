@@ -3,6 +3,8 @@ using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using LanguageCode = Texts.LanguageCode;
 
+namespace Playroom.Shell;
+
 /// <summary>Swaps an image's picture for the interface language (the last match wins, else English).</summary>
 public sealed class SetImageByLang : Behaviour
 {

@@ -2,6 +2,8 @@ using Playroom.Platform;
 using Playroom.Platform.UI;
 using LanguageCode = Texts.LanguageCode;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// A label of the app table in the interface language. Set up when it wakes; without the app manager (a scene
 /// run on its own) it shows English rather than failing.

@@ -1,4 +1,5 @@
 using Playroom.Platform;
+using Playroom.Shell;
 
 namespace TextsParental;
 

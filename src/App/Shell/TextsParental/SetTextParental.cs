@@ -1,3 +1,4 @@
+using Playroom.Shell;
 namespace TextsParental;
 
 /// <summary>A label of the parental table in the parental container's language; set up before its first frame.</summary>

@@ -1,4 +1,4 @@
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Platform.Hosts;
 using Playroom.Platform.UI;

@@ -1,5 +1,5 @@
 using Playroom.Games.Puzzles.Sumon;
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Platform.UI;
 using Playroom.Tests.Games.Kit;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.Audio;

@@ -1,6 +1,6 @@
-global using SU_Action = Playroom.Games.Shell.LevelAction;
-global using SU_Layer = Playroom.Games.Shell.LevelLayer;
-global using SU_LevelStatus = Playroom.Games.Shell.LevelStatus;
+global using SU_Action = Playroom.Games.Kit.LevelAction;
+global using SU_Layer = Playroom.Games.Kit.LevelLayer;
+global using SU_LevelStatus = Playroom.Games.Kit.LevelStatus;
 
 namespace Playroom.Games.Puzzles.Sumon;
 

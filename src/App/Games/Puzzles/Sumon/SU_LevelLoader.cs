@@ -1,4 +1,4 @@
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 
 namespace Playroom.Games.Puzzles.Sumon;
 

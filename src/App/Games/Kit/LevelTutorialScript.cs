@@ -3,7 +3,7 @@ using Playroom.Platform.Animation;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// The tutorial animation's relay: it rebinds the animator on its own object when it wakes, and its

@@ -1,6 +1,6 @@
 using Playroom.Platform;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// Reads a game's level file when it wakes (that is, at once when the controller adds it) into

@@ -1,6 +1,6 @@
 using Playroom.Platform;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// What the scene parts of a level-template game (the fade relay, the tutorial relay, the test kit) need of its

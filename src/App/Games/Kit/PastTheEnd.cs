@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>Which level plays when the stored index is at or past the end of the level list.</summary>
 public enum PastTheEndKind

@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>The end-of-level texts shared by the games that show them.</summary>
 public static class EndTexts

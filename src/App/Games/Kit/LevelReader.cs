@@ -1,6 +1,6 @@
 using Playroom.Platform;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// Reads a level file into records. The file is trusted content, but a faulty line must not take the game down:

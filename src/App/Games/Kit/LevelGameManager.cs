@@ -2,7 +2,7 @@ using Playroom.Platform;
 using Playroom.Platform.Audio;
 using Playroom.Platform.UI;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// The controller every level-template game shares: waking, the first frame, the first-run tutorial, choosing and

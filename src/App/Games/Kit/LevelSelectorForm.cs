@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>What <c>PressLevelSelectorButton</c> does from the Game layer.</summary>
 public enum LevelSelectorForm

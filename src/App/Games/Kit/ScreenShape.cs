@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>The screen-shape factor that game scenes size their cells from: 0 on tall narrow screens, 1 from 0.75 wide.</summary>
 public static class ScreenShape

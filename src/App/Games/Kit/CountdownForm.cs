@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>How a game's <c>Countdown()</c> enters the countdown status.</summary>
 public enum CountdownForm

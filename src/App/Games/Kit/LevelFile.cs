@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// The frame every level file shares: lines split at each CR and LF with empty ones dropped, the first a header,

@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// The play-time clock of a level: play time is <see cref="storedTime_"/> plus the seconds since

@@ -1,7 +1,8 @@
-using Playroom.Platform;
 using Playroom.Platform.Audio;
+using Playroom.Platform;
+using Playroom.Shell;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// Every call a level-template game makes into the app shell, in one place: the app manager (tested for, as a

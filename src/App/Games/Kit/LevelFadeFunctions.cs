@@ -1,6 +1,6 @@
 using Playroom.Platform;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>The fade's two animation events: carry out the controller's pending action, and hide the fade.</summary>
 public abstract class LevelFadeFunctions : Behaviour

@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// The steps a game's key-set help is made of (<c>OpenTutorial</c>/<c>CloseTutorial</c> with the tutorial key set),

@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// The shell's part of every XX_Level: the code (the level's number from 1, in decimal), then the game's own

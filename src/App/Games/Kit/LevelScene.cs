@@ -1,9 +1,10 @@
-using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.UI;
+using Playroom.Platform;
+using Playroom.Shell;
 using Color = Playroom.Platform.Color;
 
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>
 /// The standard parts of a level-template scene, made with one call: a canvas holding the play layer

@@ -1,7 +1,7 @@
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 
-namespace Playroom.Tests.Games.Shell;
+namespace Playroom.Tests.Games.Kit;
 
 /// <summary>The level-file frame, the end texts, the play clock and the past-the-end rules.</summary>
 public class LevelFrameTests

@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>What the back key does in a level-template game.</summary>
 public enum BackKeyForm

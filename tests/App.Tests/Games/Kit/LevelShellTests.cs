@@ -1,8 +1,8 @@
-using Playroom.Games.Shell;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Tests.Games.Kit;
 
-namespace Playroom.Tests.Games.Shell;
+namespace Playroom.Tests.Games.Kit;
 
 /// <summary>The level-template shell on a minimal game whose rows each test sets.</summary>
 public class LevelShellTests

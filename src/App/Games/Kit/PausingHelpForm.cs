@@ -1,4 +1,4 @@
-namespace Playroom.Games.Shell;
+namespace Playroom.Games.Kit;
 
 /// <summary>How <c>PressTutorialButton</c> behaves in a game.</summary>
 public enum PausingHelpForm
