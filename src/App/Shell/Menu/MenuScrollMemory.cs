@@ -2,6 +2,8 @@ using System.Numerics;
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
+namespace Playroom.Shell;
+
 /// <summary>
 /// Sits on the menu's scrolling column: keeps where the column was when the menu was left, and puts it back
 /// when the menu is built again in the same run, so a child coming back from a game finds that game's card
