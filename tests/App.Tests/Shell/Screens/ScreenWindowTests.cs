@@ -89,6 +89,17 @@ public sealed class ScreenWindowTests : IDisposable
     }
 
     [NeedsDisplayFact]
+    public void The_menu_settings_and_gate_are_drawn_at_a_phone_a_square_and_a_landscape_window()
+    {
+        foreach (var (w, h) in new[] { (540, 960), (900, 1000), (1280, 720) })
+        {
+            Shot($"shape-{w}x{h}-menu", w, h, 0, AppScenes.MainMenu, 30, MenuAtOnce);
+            Shot($"shape-{w}x{h}-settings", w, h, 0, AppScenes.MainMenu, 30, () => Open(SettingsScreen.Name));
+            Shot($"shape-{w}x{h}-gate", w, h, 0, AppScenes.MainMenu, 30, () => Open(ParentalScreen.Name));
+        }
+    }
+
+    [NeedsDisplayFact]
     public void The_onboarding_settings_gate_and_rate_prompt_are_drawn()
     {
         Shot("onboarding-en", 540, 960, 0, AppScenes.MainMenu, 30, () => { MenuAtOnce(); Open(OnboardingScreen.Name); });
