@@ -8,6 +8,9 @@ public sealed class AppOptions
     /// <summary>Frames the headless host runs when neither --frames nor --seconds is given.</summary>
     public const int DefaultHeadlessFrames = 120;
 
+    /// <summary>The longest run --seconds asks for: a day, far past any test or soak, short of running for weeks.</summary>
+    public const float MaxSeconds = 86_400;
+
     public bool Headless, Bench, Help;
     public int? Frames, Seed;
     public float? Seconds;
@@ -28,7 +31,7 @@ public sealed class AppOptions
           --help                show this text
 
         Exit codes: 0 done, 1 an exception was logged (headless), no window could be opened or the picture is blank,
-        2 bad command line.
+        2 bad command line, 3 another Playroom is already open on the same data folder.
         """;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -47,7 +50,7 @@ public sealed class AppOptions
                 case "--seconds": o.Seconds = PositiveFloat(a, Value(args, ref i)); break;
                 case "--seed": o.Seed = Int(a, Value(args, ref i)); break;
                 case "--scene": o.Scene = Value(args, ref i); break;
-                case "--data-dir": o.DataDir = Value(args, ref i); break;
+                case "--data-dir": o.DataDir = FolderName(a, Value(args, ref i)); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--check-screenshot": o.CheckScreenshot = Value(args, ref i); break;
                 default: throw new CommandLineException($"unknown option '{a}'");
@@ -70,9 +73,18 @@ public sealed class AppOptions
         return args[++i];
     }
 
-    static int Int(string option, string v) =>
-        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n
-            : throw new CommandLineException($"{option} wants a whole number, not '{v}'");
+    static int Int(string option, string v)
+    {
+        if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+        if (BigIntegerLike(v)) throw new CommandLineException($"{option} is out of range: '{v}' (at most {int.MaxValue})");
+        throw new CommandLineException($"{option} wants a whole number, not '{v}'");
+    }
+
+    static bool BigIntegerLike(string v) => v.Length > 0 && v.TrimStart('-', '+').Length > 0 && v.TrimStart('-', '+').All(char.IsAsciiDigit);
+
+    // An empty name would mean the working directory, and spaces a folder nobody meant to make.
+    static string FolderName(string option, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"{option} needs a folder name, not '{v}'") : v;
 
     static int PositiveInt(string option, string v)
     {
@@ -84,7 +96,8 @@ public sealed class AppOptions
     {
         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
             throw new CommandLineException($"{option} wants a number of seconds, not '{v}'");
-        return f > 0 ? f : throw new CommandLineException($"{option} must be more than 0");
+        if (f <= 0) throw new CommandLineException($"{option} must be more than 0");
+        return f <= MaxSeconds ? f : throw new CommandLineException($"{option} must be at most {MaxSeconds:0} (a day), not '{v}'");
     }
 }
 

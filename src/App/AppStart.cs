@@ -11,25 +11,32 @@ namespace Playroom;
 /// </summary>
 public static class AppStart
 {
-    public const int Ok = 0, Failed = 1, BadCommandLine = 2;
+    public const int Ok = 0, Failed = 1, BadCommandLine = 2, AlreadyOpen = 3;
 
     /// <param name="extraScenes">Registers scenes after the app's own (tests drive the real start-up with their fixtures).</param>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action? extraScenes = null)
     {
         AppOptions options;
         try { options = AppOptions.Parse(args); }
-        catch (CommandLineException e)
-        {
-            stderr.WriteLine($"Playroom: {e.Message}");
-            stderr.WriteLine("Try --help.");
-            return BadCommandLine;
-        }
+        catch (CommandLineException e) { return Mistake(stderr, e.Message + " (try --help)"); }
         if (options.Help) { stdout.WriteLine(AppOptions.Usage); return Ok; }
         // Raylib reports every picture and sound it decodes; only its warnings belong in our output.
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (options.CheckScreenshot != null) return CheckScreenshot(options.CheckScreenshot, stdout, stderr);
 
-        if (options.DataDir != null) DataDir.Set(options.DataDir);
+        // Every mistake on the command line is found before the data folder, its log or its store is touched.
+        // The ad facade must exist in every scene, also one opened alone with --scene.
+        Orvanta.AdsBootstrap.Install();
+        AppScenes.RegisterAll();
+        extraScenes?.Invoke();
+        if (options.Scene != null && !SceneManager.Exists(options.Scene))
+            return Mistake(stderr, $"no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.Scenes.Select(s => s.name))}");
+        if (options.DataDir != null)
+        {
+            if (DataDir.WhyUnusable(options.DataDir) is string why) return Mistake(stderr, $"--data-dir: {why}");
+            DataDir.Set(options.DataDir);
+        }
+
         string dataDir;
         try { dataDir = DataDir.Ensure(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -37,31 +44,40 @@ public static class AppStart
             stderr.WriteLine($"Playroom: the data folder '{DataDir.Path}' cannot be made: {e.Message}");
             return Failed;
         }
+        using var folderLock = DataDirLock.TryTake(dataDir, out string? lockProblem);
+        if (folderLock == null && lockProblem == null)
+        {
+            stderr.WriteLine($"Playroom: Playroom is already open on the data folder '{dataDir}'; close it first, or give another --data-dir");
+            return AlreadyOpen;
+        }
         Log.OpenFile(Path.Combine(dataDir, "playroom.log"));
+        QuitSignals.Install();
         try
         {
             Log.Info($"Playroom starting; data in {dataDir}");
+            // A folder the lock cannot be made in cannot keep the store either; the store's own errors say so.
+            if (lockProblem != null) Log.Warning($"Data folder not locked against a second copy of the app: {lockProblem}");
             Prefs.Open(dataDir);
             if (options.Seed is int seed) Rng.SetSeed(seed);
-            // The ad facade must exist in every scene, also one opened alone with --scene.
-            Orvanta.AdsBootstrap.Install();
-            AppScenes.RegisterAll();
-            extraScenes?.Invoke();
-            if (options.Scene != null && !SceneManager.Exists(options.Scene))
-            {
-                stderr.WriteLine($"Playroom: no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.Scenes.Select(s => s.name))}");
-                return BadCommandLine;
-            }
             if (options.Bench) return Benchmarks.Run(stdout);
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
         finally
         {
+            QuitSignals.Uninstall();
             Log.CloseFile();
         }
     }
 
+    static int Mistake(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"Playroom: {message}");
+        return BadCommandLine;
+    }
+
     static string FirstScene(AppOptions o) => o.Scene ?? SceneManager.Get(0)!.name;
+
+    const int HeadlessSlice = 30;
 
     static int RunHeadless(AppOptions o)
     {
@@ -69,8 +85,10 @@ public static class AppStart
         using (var host = new HeadlessHost())
         {
             host.Load(FirstScene(o));
-            if (o.Seconds is float s) host.StepSeconds(s);
-            else host.Step(o.Frames ?? AppOptions.DefaultHeadlessFrames);
+            int frames = o.Seconds is float s ? host.FramesFor(s) : o.Frames ?? AppOptions.DefaultHeadlessFrames;
+            // In slices, so a quit signal ends a long run as it ends a window.
+            for (int done = 0; done < frames && !QuitSignals.Requested; done += HeadlessSlice)
+                host.Step(Math.Min(HeadlessSlice, frames - done));
             // Read before the host's quit and reset clear the count.
             exceptions = Engine.ExceptionCount;
         }
@@ -85,6 +103,8 @@ public static class AppStart
         var host = new WindowHost(firstPaint: SplashScene.SkyColors) { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
         // Only a window run hands outside addresses to the desktop; headless runs and tests just log them.
         Playroom.Platform.Services.UrlOpener.Current = new Playroom.Platform.Services.SystemUrlOpener();
+        // A quit signal that came while the window opened (which starts the loop afresh) still ends it.
+        if (QuitSignals.Requested) WindowHost.RequestQuit();
         if (host.IsOpen) SceneManager.LoadNow(FirstScene(o));
         host.Run();
         return host.IsOpen ? Ok : Failed;

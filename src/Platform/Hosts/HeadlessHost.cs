@@ -37,11 +37,10 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void StepSeconds(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
-        Step(Math.Max(1, frames));
-    }
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds));
+
+    /// <summary>The whole frames (at least one) that make up <paramref name="seconds"/>.</summary>
+    public int FramesFor(float seconds) => Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
     /// <summary>Steps until the condition holds; false when it did not within the frame limit.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 6000)

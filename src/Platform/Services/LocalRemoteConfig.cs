@@ -48,8 +48,8 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         if (FilePath == null || !File.Exists(FilePath)) return FetchOutcome.Completed;
         try
         {
-            if (new FileInfo(FilePath).Length > MaxFileBytes) throw new InvalidDataException("larger than 1 MB");
-            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            byte[] bytes = SafeFile.ReadRegular(FilePath, MaxFileBytes, out string? problem) ?? throw new InvalidDataException(problem);
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
                 values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();

@@ -30,6 +30,26 @@ public static class UrlOpener
 
     public static bool IsAllowed(string? address) => Check(address) != null;
 
+    /// <summary>
+    /// An address that came from outside (remote configuration) as a safe web address on a public host, or
+    /// null with a logged warning saying why. Our own built-in links need only <see cref="Check"/>.
+    /// </summary>
+    public static Uri? CheckFromOutside(string? address, string what)
+    {
+        var uri = Check(address);
+        if (uri == null)
+        {
+            Log.Warning($"Refused {what} '{address}': not an http or https address");
+            return null;
+        }
+        if (PublicAddress.WhyNotPublic(uri) is string why)
+        {
+            Log.Warning($"Refused {what} '{address}': its host is {why}, and addresses from outside go only to public hosts");
+            return null;
+        }
+        return uri;
+    }
+
     /// <summary>Opens a web address; true when it was handed on, false (with a logged warning) when refused.</summary>
     public static bool Open(string? address)
     {

@@ -31,6 +31,27 @@ public static class DataDir
         lock (Gate) _override = null;
     }
 
+    /// <summary>
+    /// Why <paramref name="path"/> cannot be the data folder (an unusable name, an existing file, or a file where
+    /// one of its parent folders belongs), or null when it is or can be made a folder. Nothing is created.
+    /// </summary>
+    public static string? WhyUnusable(string path)
+    {
+        string full;
+        try { full = System.IO.Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{path}' is not a usable folder name";
+        }
+        if (File.Exists(full)) return $"'{full}' is a file, not a folder";
+        for (string? dir = System.IO.Path.GetDirectoryName(full); dir != null; dir = System.IO.Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return $"'{full}' cannot be made: '{dir}' is a file";
+        }
+        return null;
+    }
+
     /// <summary>Creates the data directory if needed and returns it.</summary>
     public static string Ensure()
     {

@@ -22,6 +22,8 @@ public static partial class Prefs
     public const string CorruptInfix = ".corrupt-";
     const int Format = 1;
     const int MaxAsideAttempts = 1000;
+    /// <summary>A real store is a few kilobytes; a file past this is damage (or not ours) and is never read whole.</summary>
+    public const long MaxFileBytes = 4 << 20;
 
     enum Kind : byte { Int, Float, Text }
 
@@ -128,6 +130,12 @@ public static partial class Prefs
                 }
                 _badFileInPlace = false;
                 byte[] bytes = Serialize();
+                // A store the next start would refuse to read is not written over the last good one.
+                if (bytes.Length > MaxFileBytes)
+                {
+                    Log.Error($"Prefs: not saving {path}: the store has grown to {bytes.Length} bytes, past the {MaxFileBytes} a store may have; the values stay in memory");
+                    return false;
+                }
                 using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
                     stream.Write(bytes);
@@ -150,7 +158,7 @@ public static partial class Prefs
 
     /// <summary>
     /// Replaces what is in memory with <see cref="FilePath"/>. A missing file is an empty store. A file that
-    /// cannot be read or parsed is renamed to <c>prefs.json.corrupt-&lt;UTC time&gt;</c> (never over an earlier
+    /// cannot be read or parsed, is not a regular file or is larger than <see cref="MaxFileBytes"/> is renamed to <c>prefs.json.corrupt-&lt;UTC time&gt;</c> (never over an earlier
     /// one), an error naming it is logged, and the store starts empty.
     /// </summary>
     public static void Load()
@@ -172,12 +180,8 @@ public static partial class Prefs
             if (!File.Exists(path) && !Directory.Exists(path)) return;
 
             var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
-            string? problem;
-            try { problem = Parse(File.ReadAllBytes(path), loaded); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = "cannot be read (" + e.Message + ")";
-            }
+            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes, out string? problem);
+            problem ??= Parse(bytes!, loaded);
 
             if (problem == null)
             {

@@ -2,8 +2,17 @@ using Playroom.Platform;
 
 namespace Playroom.Tests.Hosts;
 
-public class CommandLineTests
+public sealed class CommandLineTests : IDisposable
 {
+    readonly string _root = Directory.CreateTempSubdirectory("playroom-cli-").FullName;
+
+    public void Dispose()
+    {
+        DataDir.Reset();
+        SceneManager.ClearRegistry();
+        Directory.Delete(_root, true);
+    }
+
     public static TheoryData<string, string> Refused => new()
     {
         { "--frobnicate", "unknown option '--frobnicate'" },
@@ -13,6 +22,8 @@ public class CommandLineTests
         { "--frames ten", "--frames wants a whole number, not 'ten'" },
         { "--seconds -1", "--seconds must be more than 0" },
         { "--seconds NaN", "--seconds wants a number of seconds, not 'NaN'" },
+        { "--seconds 1e30 --headless", "--seconds must be at most 86400 (a day), not '1e30'" },
+        { "--frames 99999999999", "--frames is out of range: '99999999999' (at most 2147483647)" },
         { "--seed 1.5", "--seed wants a whole number, not '1.5'" },
         { "--data-dir", "--data-dir needs a value" },
         { "--frames 3 --seconds 2", "give --frames or --seconds, not both" },
@@ -26,6 +37,27 @@ public class CommandLineTests
         int code = AppStart.Run(line.Split(' '), TextWriter.Null, err);
         Assert.Equal(AppStart.BadCommandLine, code);
         Assert.Contains(message, err.ToString());
+    }
+
+    // Each is refused in one line before anything is made: the folder given, its log and its store stay unwritten.
+    [Theory]
+    [InlineData("--data-dir|", "--data-dir needs a folder name, not ''")]
+    [InlineData("--data-dir|   ", "--data-dir needs a folder name, not '   '")]
+    [InlineData("--data-dir|ROOT/a-file", "--data-dir: 'ROOT/a-file' is a file, not a folder")]
+    [InlineData("--data-dir|ROOT/a-file/under/it", "--data-dir: 'ROOT/a-file/under/it' cannot be made: 'ROOT/a-file' is a file")]
+    [InlineData("--data-dir|ROOT/new|--scene|Nope|--headless", "no scene 'Nope'. Scenes: Splash, MainMenu")]
+    [InlineData("--data-dir|ROOT/new|--headless|--seconds|1e30", "--seconds must be at most 86400")]
+    public void Mistakes_are_one_line_exit_2_and_write_nothing(string line, string message)
+    {
+        File.WriteAllText(Path.Combine(_root, "a-file"), "kept");
+        var err = new StringWriter();
+        int code = AppStart.Run(line.Replace("ROOT", _root).Split('|'), TextWriter.Null, err);
+        Assert.Equal(AppStart.BadCommandLine, code);
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(message.Replace("ROOT", _root), lines[0]);
+        Assert.Equal(new[] { "a-file" }, Directory.GetFileSystemEntries(_root).Select(Path.GetFileName));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_root, "a-file")));
     }
 
     [Fact]

@@ -103,7 +103,9 @@ public class LevelProgressTests : ShellTestBase
         Prefs.SetInt("game30", 9);
         m.OpenTargetGame((int)Game.Match3);
         Host.Step();
-        Assert.True(Log.Contains("Match3", LogLevel.Error));
+        // A card of a game still being built is tapped often: an info line, never an error.
+        Assert.True(Log.Contains("Cannot open Match3", LogLevel.Info));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Equal("Here", SceneManager.ActiveScene!.name);
         Assert.Equal((int)Game.Sumon, m.currentGame);
         Assert.Equal(9, Prefs.GetInt("game30")); // no step back for a game that never opened

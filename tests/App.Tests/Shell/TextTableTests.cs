@@ -1,3 +1,4 @@
+using Playroom.Platform;
 using Texts;
 
 namespace Playroom.Tests.Shell;
@@ -49,5 +50,55 @@ public class TextTableTests
         var t = new TextsParental.TextsParental("Code,EN,ES,FR,PT,IT,RU\nK,e,s,f,p,i,r\n");
         Assert.Equal(5, t.texts_.Count);
         Assert.Equal("i", t.GetText((int)TextsParental.LanguageCode.IT, "K"));
+    }
+
+    // A damaged table keeps the rows before the damage and says where it is, so the labels of those rows still read.
+    [Theory]
+    [InlineData("", 1, "the table is empty", "")]
+    [InlineData("   \n", 1, "the table is empty", "")]
+    [InlineData("Code,EN\nA,a\nB,b\u0000\u0001junk\nC,c", 3, "binary data", "A")]
+    [InlineData("\uFFFD\uFFFDPNG\u001A\nA,a", 1, "binary data", "")]
+    [InlineData("Code,EN\nA,a\nB,\"never closed\nC,c\nD,d\n", 3, "a quote opened here is never closed", "A")]
+    [InlineData("Code,EN\r\nA,\"two\r\nlines\"\r\nB,b\r\nC,\"open", 5, "a quote opened here is never closed", "A B")]
+    [InlineData("Name,EN\nA,a", 1, "the header has no \"Code\" column", "")]
+    public void A_damaged_table_logs_its_file_and_line_and_keeps_the_rows_before(string csv, int line, string what, string kept)
+    {
+        bool stderr = Log.ToStderr;
+        Log.ToStderr = false;
+        Log.Clear();
+        try
+        {
+            var app = new global::Texts.Texts(csv, global::Texts.Texts.FileName);
+            var parental = new TextsParental.TextsParental(csv, TextsParental.TextsParental.FileName);
+            string[] expected = kept.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(expected, app.texts_.GetValueOrDefault(LanguageCode.EN)?.Keys.Order() ?? Enumerable.Empty<string>());
+            Assert.Equal(expected, parental.texts_.GetValueOrDefault(TextsParental.LanguageCode.EN)?.Keys.Order() ?? Enumerable.Empty<string>());
+            Assert.True(Log.Contains($"Texts.csv: line {line}: {what}", LogLevel.Error), string.Join("\n", Log.Lines));
+            Assert.True(Log.Contains($"TextsParental.csv: line {line}: {what}", LogLevel.Error));
+            Assert.Equal(2, Log.Count(LogLevel.Error));
+        }
+        finally
+        {
+            Log.ToStderr = stderr;
+        }
+    }
+
+    [Fact]
+    public void The_shipped_tables_and_placeholders_read_without_a_logged_error()
+    {
+        bool stderr = Log.ToStderr;
+        Log.ToStderr = false;
+        Log.Clear();
+        try
+        {
+            _ = new global::Texts.Texts("");
+            _ = new global::Texts.Texts(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Texts.csv")), global::Texts.Texts.FileName);
+            _ = new TextsParental.TextsParental(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "TextsParental.csv")), TextsParental.TextsParental.FileName);
+            Assert.Equal(0, Log.Count(LogLevel.Error));
+        }
+        finally
+        {
+            Log.ToStderr = stderr;
+        }
     }
 }

@@ -59,6 +59,19 @@ public class VictoryControllerTests : ShellTestBase
         Assert.Equal(5, Prefs.GetInt("game19"));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)] // a win at the top of the range stays there, never wraps to 0
+    [InlineData(-5, 0, 1)] // a negative index (a damaged store) is level 0, not the last level
+    [InlineData(int.MinValue, 0, 1)]
+    public void Stored_level_indices_are_clamped_when_read_and_saturate_on_a_win(int stored, int read, int afterWin)
+    {
+        var manager = OpenLevel(stored);
+        Assert.Equal(read, manager.targetLevel);
+        Flow.LoadVictoryInSeconds(0.1f);
+        Prefs.Load();
+        Assert.Equal(afterWin, Prefs.GetInt("game19"));
+    }
+
     [Fact]
     public void A_level_is_handed_over_once()
     {

@@ -229,6 +229,41 @@ public class PrefsTests : StoreDir
         Assert.True(Prefs.Save());
     }
 
+    // What is not a regular file of a sane size is refused like a corrupt one, without reading it: a pipe would
+    // block the start for ever and a link to an endless device would fill the memory.
+    [Theory]
+    [InlineData("a pipe", "is not a regular file")]
+    [InlineData("a link to /dev/zero", "is not a regular file")]
+    [InlineData("a file far larger than any store", "is larger than")]
+    public void A_store_that_is_no_regular_file_or_far_too_large_is_kept_aside_unread(string what, string problem)
+    {
+        switch (what)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsFile)) mkfifo.WaitForExit();
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(PrefsFile, "/dev/zero");
+                break;
+            default:
+                using (var big = File.Create(PrefsFile)) big.SetLength(Prefs.MaxFileBytes * 25);
+                break;
+        }
+        var load = new Thread(Reopen) { IsBackground = true };
+        load.Start();
+        bool done = load.Join(TimeSpan.FromSeconds(10));
+        if (!done) using (var unblock = new FileStream(PrefsFile, FileMode.Open, FileAccess.Write)) { }
+        Assert.True(done, what + ": the store's start hung");
+
+        Assert.True(Log.Contains(problem, LogLevel.Error), what);
+        Assert.Equal(0, Prefs.Count);
+        Assert.Single(KeptAside());
+        Prefs.SetInt("fresh", 2);
+        Assert.True(Prefs.Save());
+        Reopen();
+        Assert.Equal(2, Prefs.GetInt("fresh"));
+    }
+
     [Fact]
     public void A_temp_file_left_by_a_killed_save_does_not_harm_the_store()
     {

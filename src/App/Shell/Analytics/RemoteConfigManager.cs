@@ -84,11 +84,13 @@ public sealed class RemoteConfigManager : Behaviour
     {
         m_cross_promo_imgURL = GetString(m_crossPromo_Android.m_image);
         if (m_cross_promo_imgURL == DefaultValue) yield break;
+        // The picture is fetched by the app itself, so a remote value must not point it at this computer or its network.
+        if (UrlOpener.CheckFromOutside(m_cross_promo_imgURL, "cross-promotion picture") == null) yield break;
         // The picture and the link come as a pair: a remote picture must never send the child to the built-in link.
         string link = GetString(m_crossPromo_Android.m_link);
-        if (!UrlOpener.IsAllowed(link))
+        if (UrlOpener.CheckFromOutside(link, "cross-promotion link") == null)
         {
-            Log.Warning($"Cross-promotion link '{link}' is not a web address; the built-in picture and link stay");
+            Log.Warning("Cross-promotion: the built-in picture and link stay");
             yield break;
         }
         ImageDownload? download = null;

@@ -59,7 +59,8 @@ public sealed class VictoryController : Behaviour
         Log.Info("Victoria");
         AudioManager.Instance.PlayMusicOnce(victoryClip, 1f);
         isVictory = true;
-        if (GBX_GameManager.Instance is { } manager) manager.SaveLvl(manager.targetLevel + 1);
+        // Saturates: one more win at the top of the range must not wrap the progress round to 0.
+        if (GBX_GameManager.Instance is { } manager) manager.SaveLvl(manager.targetLevel == int.MaxValue ? int.MaxValue : manager.targetLevel + 1);
         StartCoroutine(Ending(seconds + VictoryScreenDelay, victory: true));
     }
 

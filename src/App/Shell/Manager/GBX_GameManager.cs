@@ -65,11 +65,11 @@ public sealed class GBX_GameManager : Behaviour
 
     static string LevelKey(int game) => PP_Game + game.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The stored level index of a game (default 0).</summary>
-    public static int StoredLevel(int game) => Prefs.GetInt(LevelKey(game), 0);
+    /// <summary>The stored level index of a game (default 0); a negative one (a damaged store) reads as 0.</summary>
+    public static int StoredLevel(int game) => Math.Max(0, Prefs.GetInt(LevelKey(game), 0));
 
     /// <summary>
-    /// Opens the scene of a game value. A game whose scene is not built is refused with a logged error and
+    /// Opens the scene of a game value. A game whose scene is not built is refused with an info line and
     /// nothing changes; a value outside the games changes the current game as a fresh record says but loads nothing.
     /// </summary>
     public void OpenTargetGame(int game)
@@ -77,7 +77,8 @@ public sealed class GBX_GameManager : Behaviour
         string? scene = GameCatalogue.SceneName(game);
         if (scene != null && !SceneManager.Exists(scene))
         {
-            Log.Error($"Cannot open {(Game)game}: its scene '{scene}' is not in this build; staying here");
+            // A card of a game still being built: an ordinary tap, not a fault.
+            Log.Info($"Cannot open {(Game)game}: its scene '{scene}' is not in this build; staying here");
             return;
         }
         isChallenge = false;

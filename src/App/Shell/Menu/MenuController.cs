@@ -59,7 +59,7 @@ public sealed class MenuController : Behaviour
         // A game whose scene is not in this build is refused and the menu stays as it was.
         if (!SceneManager.Exists(cell.scene))
         {
-            Log.Error($"Cannot open {cell.game}: its scene '{cell.scene}' is not in this build; staying here");
+            Log.Info($"Cannot open {cell.game}: its scene '{cell.scene}' is not in this build; staying here");
             return;
         }
         gm.currentGame = (int)cell.game;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Playroom.Platform;
 
 namespace Texts;
 
@@ -8,16 +9,18 @@ namespace Texts;
 /// A comma or a line break inside double quotes belongs to the cell, so a text may hold commas and line breaks.
 /// Each cell loses its leading and trailing double quotes; the two-character sequences backslash-r and
 /// backslash-n become CR and LF, and every other backslash goes (it only escapes the next quote).
+/// <para>A damaged table (empty, binary bytes, a quote never closed that would swallow the rest of the file) keeps
+/// the rows before the damage; when the caller names the table, an error naming it and the line is logged.</para>
 /// </summary>
 public static class CSVReader
 {
     public const char TRIM_CHARS = '"';
 
     /// <summary>The rows as header cell to value, with cells that read as numbers made ints or floats.</summary>
-    public static List<Dictionary<string, object>> Read(string text)
+    public static List<Dictionary<string, object>> Read(string text, string? source = null)
     {
         var rows = new List<Dictionary<string, object>>();
-        foreach (var row in ReadCells(text))
+        foreach (var row in ReadCells(text, source))
         {
             var map = new Dictionary<string, object>(row.Count);
             foreach (var (key, cell) in row) map[key] = Coerce(cell);
@@ -27,9 +30,15 @@ public static class CSVReader
     }
 
     /// <summary>The rows as header cell to the cell's own text (the text tables keep "10" as a text).</summary>
-    public static List<Dictionary<string, string>> ReadCells(string text)
+    /// <param name="source">The table's file name for the log; null reads quietly (a placeholder table).</param>
+    public static List<Dictionary<string, string>> ReadCells(string text, string? source = null)
     {
-        var lines = SplitRows(text);
+        var lines = SplitRows(text, out var damage);
+        if (damage is var (line, what) && source != null)
+        {
+            int kept = Math.Max(0, lines.Count - 1);
+            Log.Error($"{source}: line {line}: {what}; {(lines.Count == 0 ? "no rows could be read" : $"the {kept} row(s) before it are kept")}");
+        }
         var result = new List<Dictionary<string, string>>();
         if (lines.Count == 0) return result;
         var header = lines[0];
@@ -45,30 +54,66 @@ public static class CSVReader
         return result;
     }
 
-    /// <summary>Splits into rows of raw cells; header cells are returned cleaned, the others raw.</summary>
-    static List<List<string>> SplitRows(string text)
+    /// <summary>
+    /// Splits into rows of raw cells; header cells are returned cleaned, the others raw. Reading stops at the first
+    /// damage, which is returned with its line (1-based); the row it falls in is dropped, the rows before are kept.
+    /// </summary>
+    static List<List<string>> SplitRows(string text, out (int Line, string What)? damage)
     {
+        damage = null;
         var rows = new List<List<string>>();
         var cells = new List<string>();
         var cell = new StringBuilder();
         bool quoted = false;
+        int line = 1, quoteLine = 0;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            damage = (1, "the table is empty (no header line)");
+            return rows;
+        }
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
-            if (ch == '"') quoted = !quoted;
+            // A text table is text: a NUL, another control character or an undecodable byte means a binary or broken file.
+            if (ch == '\0' || ch == '\uFFFD' || (char.IsControl(ch) && ch is not ('\t' or '\r' or '\n')))
+            {
+                damage = (line, $"binary data (character U+{(int)ch:X4}) where text belongs");
+                return Finish();
+            }
+            if (ch == '"')
+            {
+                quoted = !quoted;
+                if (quoted) quoteLine = line;
+            }
             if (!quoted && ch == ',') { cells.Add(cell.ToString()); cell.Clear(); continue; }
-            if (!quoted && ch is '\r' or '\n')
+            if (ch is '\r' or '\n')
             {
                 // CR LF and LF CR are one break each.
-                if (i + 1 < text.Length && text[i + 1] is '\r' or '\n' && text[i + 1] != ch) i++;
-                EndRow();
-                continue;
+                bool pair = i + 1 < text.Length && text[i + 1] is '\r' or '\n' && text[i + 1] != ch;
+                line++;
+                if (!quoted)
+                {
+                    if (pair) i++;
+                    EndRow();
+                    continue;
+                }
+                if (pair) { cell.Append(ch); ch = text[++i]; }
             }
             cell.Append(ch);
         }
+        if (quoted)
+        {
+            damage = (quoteLine, "a quote opened here is never closed");
+            return Finish();
+        }
         if (cell.Length > 0 || cells.Count > 0) EndRow();
-        if (rows.Count > 0) rows[0] = rows[0].ConvertAll(Clean);
-        return rows;
+        return Finish();
+
+        List<List<string>> Finish()
+        {
+            if (rows.Count > 0) rows[0] = rows[0].ConvertAll(Clean);
+            return rows;
+        }
 
         void EndRow()
         {

@@ -23,7 +23,9 @@ public sealed class GameTextsContainer : Behaviour
     {
         if (Instance != null) return;
         _instance = this;
-        texts_ = new global::Texts.Texts(Resources.LoadText(global::Texts.Texts.ResourceName) ?? "");
+        // A missing table is already logged by the resource loader; only a damaged one is the table's to report.
+        string? csv = Resources.LoadText(global::Texts.Texts.ResourceName);
+        texts_ = new global::Texts.Texts(csv ?? "", csv == null ? null : global::Texts.Texts.FileName);
         // The window bakes only the characters it was given; capitals such as Ñ or Ж must be among them.
         Fonts.Register(texts_.texts_.Values.SelectMany(m => m.Values));
         language_ = LanguageCode.EN;

@@ -1,3 +1,5 @@
+using Playroom.Platform;
+
 namespace Texts;
 
 /// <summary>
@@ -11,10 +13,16 @@ public abstract class TextTable<TLanguage> where TLanguage : struct, Enum
 
     public readonly Dictionary<TLanguage, Dictionary<string, string>> texts_ = new();
 
-    protected TextTable(string csvFile)
+    /// <param name="source">The table's file name, for the errors a damaged table logs; null for a placeholder.</param>
+    protected TextTable(string csvFile, string? source = null)
     {
-        var rows = CSVReader.ReadCells(csvFile);
+        var rows = CSVReader.ReadCells(csvFile, source);
         if (rows.Count == 0) return;
+        if (!rows[0].ContainsKey("Code"))
+        {
+            if (source != null) Log.Error($"{source}: line 1: the header has no \"Code\" column; no texts");
+            return;
+        }
         foreach (var column in rows[0].Keys)
         {
             if (column == "Code") continue;

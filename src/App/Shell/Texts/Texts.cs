@@ -4,6 +4,7 @@ namespace Texts;
 public sealed class Texts : TextTable<LanguageCode>
 {
     public const string ResourceName = "Texts";
+    public const string FileName = "Texts.csv";
 
-    public Texts(string csvFile) : base(csvFile) { }
+    public Texts(string csvFile, string? source = null) : base(csvFile, source) { }
 }

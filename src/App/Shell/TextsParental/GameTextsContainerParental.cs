@@ -24,7 +24,8 @@ public sealed class GameTextsContainerParental : Behaviour
     {
         if (Instance != null) return;
         _instance = this;
-        texts_ = new TextsParental(Resources.LoadText(TextsParental.ResourceName) ?? "");
+        string? csv = Resources.LoadText(TextsParental.ResourceName);
+        texts_ = new TextsParental(csv ?? "", csv == null ? null : TextsParental.FileName);
         Fonts.Register(texts_.texts_.Values.SelectMany(m => m.Values));
         string fallback = ((LanguageCode)TextsParental.GetSystemLanguage()).ToString();
         language_ = ParseLanguage(Prefs.GetString(PP_language, fallback));

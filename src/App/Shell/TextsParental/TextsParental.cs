@@ -6,6 +6,7 @@ namespace TextsParental;
 public sealed class TextsParental : TextTable<LanguageCode>
 {
     public const string ResourceName = "TextsParental";
+    public const string FileName = "TextsParental.csv";
 
-    public TextsParental(string csvFile) : base(csvFile) { }
+    public TextsParental(string csvFile, string? source = null) : base(csvFile, source) { }
 }

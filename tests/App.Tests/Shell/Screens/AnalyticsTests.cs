@@ -126,6 +126,11 @@ public sealed class AnalyticsTests : ScreensTestBase
         // never the remote picture over the built-in link.
         { DownloadResult.Success, "DEFAULT", false, "https://playroom.example/built-in" },
         { DownloadResult.Success, "file:///home", false, "https://playroom.example/built-in" },
+        // A remote link to this computer or its network (a local admin page) is refused the same way.
+        { DownloadResult.Success, "http://127.0.0.1:631/admin", false, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://localhost/", false, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://[::1]/", false, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://192.168.1.1/", false, "https://playroom.example/built-in" },
         { DownloadResult.ConnectionError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
         { DownloadResult.ProtocolError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
         { DownloadResult.DataProcessingError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
@@ -141,13 +146,24 @@ public sealed class AnalyticsTests : ScreensTestBase
         var remoteButton = button.gameObject.AddComponent(new RemoteButton { img = button.GetComponent<Image>() });
         Assert.Equal("https://playroom.example/built-in", remoteButton.link);
         Host.Step(8);
-        Assert.Equal(UrlOpener.IsAllowed(link) ? new[] { "https://cdn.example/p.png" } : Array.Empty<string>(), Images.Asked);
+        // Fetched whenever the link is usable; only a fetch that brought a picture loads the pair.
+        bool fetched = loaded || result != DownloadResult.Success;
+        Assert.Equal(fetched ? new[] { "https://cdn.example/p.png" } : Array.Empty<string>(), Images.Asked);
         Assert.Equal(loaded, rc.m_crossPromoInfoLoaded);
         Assert.Equal(buttonLink, remoteButton.link);
         Assert.Equal(loaded ? "remote" : "white", remoteButton.img!.sprite!.texture.name);
         if (loaded) Assert.Equal(System.Numerics.Vector2.Zero, rc.m_crossPromoSprite!.pivot);
         remoteButton.PressButton();
         Assert.Equal(new[] { buttonLink }, Opener.Opened);
+    }
+
+    [Fact]
+    public void A_remote_picture_on_a_local_host_is_never_fetched()
+    {
+        Services("https://10.0.0.7/p.png", "https://cdn.example/go");
+        Host.Step(8);
+        Assert.Empty(Images.Asked);
+        Assert.True(Log.Contains("Refused cross-promotion picture 'https://10.0.0.7/p.png'", LogLevel.Warning));
     }
 
     [Fact]

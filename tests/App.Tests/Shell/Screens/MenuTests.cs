@@ -131,8 +131,9 @@ public sealed class MenuTests : ScreensTestBase
         gm.OpenTargetGame((int)Game.Domino);
         Host.Step();
         Assert.Equal("MainMenu", SceneManager.ActiveScene?.name);
-        Assert.True(Log.Contains("Cannot open TapColors"));
-        Assert.True(Log.Contains("Cannot open Domino"));
+        Assert.True(Log.Contains("Cannot open TapColors", LogLevel.Info));
+        Assert.True(Log.Contains("Cannot open Domino", LogLevel.Info));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Equal(0, gm.currentGame);
     }
 

@@ -46,6 +46,42 @@ public sealed class OutsideServicesTests : IDisposable
         Assert.Equal(!opened, Log.Contains("Refused to open"));
     }
 
+    [Theory]
+    [InlineData("https://cdn.example/go", true)]
+    [InlineData("http://93.184.216.34/", true)]
+    [InlineData("http://[2606:4700::1111]/", true)]
+    [InlineData("http://127.0.0.1:631/admin", false)]
+    [InlineData("http://127.8.9.10/", false)]
+    [InlineData("http://2130706433/", false)] // 127.0.0.1 written as one number
+    [InlineData("http://0x7f.1/", false)]
+    [InlineData("http://localhost/", false)]
+    [InlineData("http://LOCALHOST./", false)]
+    [InlineData("http://printer.localhost/", false)]
+    [InlineData("http://nas.local/", false)]
+    [InlineData("http://router/", false)]
+    [InlineData("http://[::1]/", false)]
+    [InlineData("http://[::ffff:127.0.0.1]/", false)]
+    [InlineData("http://[::ffff:192.168.0.1]/", false)]
+    [InlineData("http://[fe80::1]/", false)]
+    [InlineData("http://[fd00::5]/", false)]
+    [InlineData("http://0.0.0.0/", false)]
+    [InlineData("http://10.1.2.3/", false)]
+    [InlineData("http://172.16.0.1/", false)]
+    [InlineData("http://172.31.255.255/", false)]
+    [InlineData("http://172.32.0.1/", true)]
+    [InlineData("http://192.168.1.1/", false)]
+    [InlineData("http://169.254.169.254/latest/meta-data", false)]
+    [InlineData("http://100.64.0.1/", false)]
+    [InlineData("http://224.0.0.1/", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void Addresses_from_outside_go_only_to_public_hosts(string address, bool allowed)
+    {
+        Assert.Equal(allowed, UrlOpener.CheckFromOutside(address, "link") != null);
+        Assert.Equal(!allowed, Log.Contains($"Refused link '{address}'", LogLevel.Warning));
+        // Our own built-in links are judged only as web addresses.
+        Assert.Equal(address.StartsWith("http", StringComparison.Ordinal), UrlOpener.IsAllowed(address));
+    }
+
     [Fact]
     public void Answers_never_come_inside_the_call_and_a_reset_drops_answers_meant_for_the_old_run()
     {
