@@ -91,7 +91,9 @@ public sealed class ScreenWindowTests : IDisposable
     [NeedsDisplayFact]
     public void The_menu_settings_and_gate_are_drawn_at_a_phone_a_square_and_a_landscape_window()
     {
-        foreach (var (w, h) in new[] { (540, 960), (900, 1000), (1280, 720) })
+        // The landscape shape is 16:9 at a width the window keeps on the portrait screen CI gives Xvfb (1080 wide,
+        // of which a window takes at most nine tenths).
+        foreach (var (w, h) in new[] { (540, 960), (900, 1000), (960, 540) })
         {
             Shot($"shape-{w}x{h}-menu", w, h, 0, AppScenes.MainMenu, 30, MenuAtOnce);
             Shot($"shape-{w}x{h}-settings", w, h, 0, AppScenes.MainMenu, 30, () => Open(SettingsScreen.Name));
