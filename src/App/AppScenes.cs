@@ -15,6 +15,6 @@ public static class AppScenes
         SceneManager.ClearRegistry();
         SceneManager.Register(Splash, SplashScene.Build);
         SceneManager.Register(MainMenu, MainMenuScene.Build);
-        SceneManager.Register(Games.Puzzles.Sumon.SU_GameManager.SceneName, Games.Puzzles.Sumon.SumonScene.Build);
+        foreach (var (_, scene, build) in Games.Kit.GameSceneAttribute.All()) SceneManager.Register(scene, build);
     }
 }

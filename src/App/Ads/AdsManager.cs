@@ -48,7 +48,7 @@ public partial class AdsManager : Behaviour
     /// </summary>
     public static AdsManager EnsureExists()
     {
-        if (_instance.Alive()) return _instance!;
+        if (_instance.Alive()) return _instance;
         var holder = new GameObject("AdsManager (inert)");
         Engine.DontDestroyOnLoad(holder);
         holder.AddComponent(new AdsManager { config = new AdsConfig { m_autoInit = false }, m_isInert = true });

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Playroom.Platform;
 
 /// <summary>Anything attached to an object. Read liveness with <c>x.Alive()</c>, never with null checks alone.</summary>
@@ -32,8 +33,8 @@ public abstract class Component
 public static class AliveExtensions
 {
     /// <summary>True for an object that exists and has not been destroyed.</summary>
-    public static bool Alive(this GameObject? o) => o is { IsDestroyed: false };
+    public static bool Alive([NotNullWhen(true)] this GameObject? o) => o is { IsDestroyed: false };
 
     /// <summary>True for a component that exists, has not been destroyed, and whose object has not been destroyed.</summary>
-    public static bool Alive(this Component? c) => c is { IsDestroyed: false };
+    public static bool Alive([NotNullWhen(true)] this Component? c) => c is { IsDestroyed: false };
 }

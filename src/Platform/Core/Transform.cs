@@ -13,6 +13,8 @@ public class Transform : Component
     Vector3 _localScale = Vector3.One;
     Transform? _parent;
     internal readonly List<Transform> _children = new();
+    /// <summary>The enabled renderer on this object, so a canvas drawing its tree can draw it in place.</summary>
+    internal Rendering.Renderer2D? Renderer;
 
     Matrix3x2 _localToWorld = Matrix3x2.Identity;
     float _worldZ;

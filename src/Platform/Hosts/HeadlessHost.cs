@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int width = 540, int height = 960, float frameTime = 1f / 60f)
     {
         Engine.Reset(Clock);
+        RenderTextureSystem.Gpu = null; // headless pictures are drawn in software
         Screen.SetSize(width, height);
         Renderer = new HeadlessRenderer(width, height);
         FrameTime = frameTime;

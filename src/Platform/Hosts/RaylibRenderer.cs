@@ -12,7 +12,7 @@ namespace Playroom.Platform.Hosts;
 /// screen has y down, so every point goes through <c>y' = Height - y</c> here and nowhere else.
 /// Textures reach the GPU on first use and again when their pixels change; fonts get their atlas on first use.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, IDisposable
 {
     const int Triangles = 4, Quads = 7; // rlgl's draw modes
     /// <summary>Fonts are baked at this many times their layout size.</summary>
@@ -23,7 +23,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         public RTexture Texture;
         public int Revision;
         public bool Smooth;
+        public TextureWrapMode Wrap;
+        /// <summary>A render texture's picture: its first row is its bottom, and the render texture owns it.</summary>
+        public bool Target;
         public WeakReference<Texture2D> Owner = null!;
+    }
+
+    /// <summary>The GPU side of a render texture.</summary>
+    sealed class GpuTarget
+    {
+        public RenderTexture2D Target;
+        public WeakReference<RenderTexture> Owner = null!;
     }
 
     /// <summary>Kept in <see cref="FontAsset.HostData"/>: the atlas Raylib baked for that font.</summary>
@@ -37,10 +47,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<FontAsset> _fonts = new();
     readonly Stack<RectF> _clips = new();
     readonly List<int> _dead = new();
+    readonly Dictionary<int, GpuTarget> _targets = new();
+    readonly Action<Texture2D> _readback;
+    /// <summary>The size of the render texture being drawn into, or 0 for the window.</summary>
+    int _targetWidth, _targetHeight;
+
+    public RaylibRenderer() { _readback = ReadBack; }
     int _framesSinceSweep;
 
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+    public int Width => _targetWidth > 0 ? _targetWidth : Raylib.GetScreenWidth();
+    public int Height => _targetHeight > 0 ? _targetHeight : Raylib.GetScreenHeight();
 
     /// <summary>Textures on the GPU now (tests and the debug view).</summary>
     public int TextureCount => _textures.Count;
@@ -67,11 +83,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(gpu.Texture.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
-        // Our texture coordinates have v up; the texture's first row is its top.
-        Rlgl.TexCoord2f(uv.TL.X, 1f - uv.TL.Y); Rlgl.Vertex2f(corners.TL.X, h - corners.TL.Y);
-        Rlgl.TexCoord2f(uv.BL.X, 1f - uv.BL.Y); Rlgl.Vertex2f(corners.BL.X, h - corners.BL.Y);
-        Rlgl.TexCoord2f(uv.BR.X, 1f - uv.BR.Y); Rlgl.Vertex2f(corners.BR.X, h - corners.BR.Y);
-        Rlgl.TexCoord2f(uv.TR.X, 1f - uv.TR.Y); Rlgl.Vertex2f(corners.TR.X, h - corners.TR.Y);
+        // Our texture coordinates have v up; a picture's first row is its top, a render texture's its bottom.
+        float v0 = gpu.Target ? 0f : 1f, vs = gpu.Target ? 1f : -1f;
+        Rlgl.TexCoord2f(uv.TL.X, v0 + vs * uv.TL.Y); Rlgl.Vertex2f(corners.TL.X, h - corners.TL.Y);
+        Rlgl.TexCoord2f(uv.BL.X, v0 + vs * uv.BL.Y); Rlgl.Vertex2f(corners.BL.X, h - corners.BL.Y);
+        Rlgl.TexCoord2f(uv.BR.X, v0 + vs * uv.BR.Y); Rlgl.Vertex2f(corners.BR.X, h - corners.BR.Y);
+        Rlgl.TexCoord2f(uv.TR.X, v0 + vs * uv.TR.Y); Rlgl.Vertex2f(corners.TR.X, h - corners.TR.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -177,7 +194,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             fixed (byte* p = texture.Pixels)
             {
                 var image = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu = new GpuTexture { Texture = Raylib.LoadTextureFromImage(image), Revision = texture.Revision, Smooth = !texture.Smooth, Owner = new(texture) };
+                gpu = new GpuTexture
+                {
+                    Texture = Raylib.LoadTextureFromImage(image), Revision = texture.Revision, Smooth = !texture.Smooth,
+                    Wrap = texture.wrapMode == TextureWrapMode.Clamp ? TextureWrapMode.Repeat : TextureWrapMode.Clamp, Owner = new(texture),
+                };
             }
             _textures.Add(texture.Id, gpu);
         }
@@ -185,6 +206,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             gpu.Smooth = texture.Smooth;
             Raylib.SetTextureFilter(gpu.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        if (gpu.Wrap != texture.wrapMode)
+        {
+            // Clamped unless asked: with the GPU's default repeat, smooth sampling at an opaque edge pulls in the
+            // opposite edge and draws a thin line along it.
+            gpu.Wrap = texture.wrapMode;
+            Raylib.SetTextureWrap(gpu.Texture, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
         return gpu;
     }
@@ -212,17 +240,103 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (!gpu.Owner.TryGetTarget(out _)) _dead.Add(id);
         foreach (var id in _dead)
         {
-            Raylib.UnloadTexture(_textures[id].Texture);
+            if (!_textures[id].Target) Raylib.UnloadTexture(_textures[id].Texture);
             _textures.Remove(id);
         }
         _dead.Clear();
+        foreach (var (id, t) in _targets)
+            if (!t.Owner.TryGetTarget(out _)) _dead.Add(id);
+        foreach (var id in _dead)
+        {
+            Raylib.UnloadRenderTexture(_targets[id].Target);
+            _targets.Remove(id);
+        }
+        _dead.Clear();
+    }
+
+    // ------------------------------------------------------------------ render textures
+
+    /// <summary>
+    /// Draws a camera into a render texture on the GPU, with the same code and sampling as the window, so a baked
+    /// picture looks like the live frame. The pixels are copied back only when something reads them.
+    /// </summary>
+    public void DrawCamera(Camera camera, RenderTexture target)
+    {
+        var readback = target.Readback;
+        if (!_targets.TryGetValue(readback.Id, out var gpu))
+        {
+            gpu = new GpuTarget { Target = Raylib.LoadRenderTexture(target.width, target.height), Owner = new(target) };
+            _targets.Add(readback.Id, gpu);
+            Raylib.SetTextureFilter(gpu.Target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu.Target.Texture, TextureWrap.Clamp);
+            // Drawing the picture samples the target's own texture: no upload, the right way up.
+            if (_textures.Remove(readback.Id, out var uploaded) && !uploaded.Target) Raylib.UnloadTexture(uploaded.Texture);
+            _textures[readback.Id] = new GpuTexture { Texture = gpu.Target.Texture, Target = true, Smooth = true, Wrap = TextureWrapMode.Clamp, Owner = new(readback) };
+            Raylib.BeginTextureMode(gpu.Target);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            Raylib.EndTextureMode();
+        }
+        var saved = _clips.Count > 0 ? _clips.ToArray() : null;
+        _clips.Clear();
+        Raylib.BeginTextureMode(gpu.Target);
+        // Colour blends as on the screen; alpha adds up (a + d(1 − a)), so a picture over an opaque background stays opaque.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _targetWidth = target.width; _targetHeight = target.height;
+        try { Graphics.RenderCamera(camera, this); }
+        finally
+        {
+            if (_clips.Count > 0) { _clips.Clear(); Raylib.EndScissorMode(); }
+            _targetWidth = _targetHeight = 0;
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            if (saved != null) for (int i = saved.Length - 1; i >= 0; i--) PushClip(saved[i]);
+        }
+        // The readback texture now stands for the GPU picture; reading its pixels copies them from there.
+        readback.PendingReadback = _readback;
+        _textures[readback.Id].Revision = readback.Revision;
+    }
+
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    unsafe void ReadBack(Texture2D readback)
+    {
+        if (!_targets.TryGetValue(readback.Id, out var gpu)) return;
+        var image = Raylib.LoadImageFromTexture(gpu.Target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int row = readback.width * 4, rows = readback.height;
+            var src = new ReadOnlySpan<byte>(image.Data, row * rows);
+            var dst = readback.RawPixels;
+            // The GPU's first row is the picture's bottom; ours is its top.
+            for (int y = 0; y < rows; y++) src.Slice((rows - 1 - y) * row, row).CopyTo(dst.AsSpan(y * row, row));
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
+
+    /// <summary>Waits until the GPU has done everything asked of it (timing figures only).</summary>
+    public static void FinishGpu()
+    {
+        Rlgl.DrawRenderBatchActive();
+        try { glFinish(); } catch (DllNotFoundException) { } catch (EntryPointNotFoundException) { }
     }
 
     /// <summary>Frees every texture and font atlas; call before the window closes.</summary>
     public void Dispose()
     {
-        foreach (var gpu in _textures.Values) Raylib.UnloadTexture(gpu.Texture);
+        foreach (var gpu in _textures.Values)
+        {
+            if (!gpu.Target) Raylib.UnloadTexture(gpu.Texture);
+            // A picture not read back yet stays as it was last read: the GPU that holds it is going away.
+            else if (gpu.Owner.TryGetTarget(out var t)) t.PendingReadback = null;
+        }
         _textures.Clear();
+        foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t.Target);
+        _targets.Clear();
         // The atlas dies with the window; a later window builds its own.
         foreach (var f in _fonts)
         {

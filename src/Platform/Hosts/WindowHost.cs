@@ -105,6 +105,7 @@ public sealed class WindowHost
         AudioSystem.Init(tryDevice: OpenSoundDevice);
         _renderer = new RaylibRenderer();
         _renderer.Init();
+        RenderTextureSystem.Gpu = _renderer;
     }
 
     /// <summary>False when the window could not be opened; <see cref="Run"/> then only shuts down.</summary>
@@ -159,6 +160,7 @@ public sealed class WindowHost
     {
         Engine.NotifyQuit();
         Prefs.Save();
+        RenderTextureSystem.Gpu = null;
         renderer?.Dispose();
         AudioSystem.Shutdown();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

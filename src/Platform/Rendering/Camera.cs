@@ -104,20 +104,53 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Draws what this camera sees into its <see cref="targetTexture"/> now, enabled or not: a disabled camera with a
+    /// target texture is a picture baked only when asked (on a colour change, on demand).
+    /// </summary>
+    public void Render()
+    {
+        if (targetTexture == null) { Log.Error($"Camera '{gameObject.name}' has no target texture to render into"); return; }
+        RenderTextureSystem.Draw(this, targetTexture);
+    }
+
+    /// <summary>
+    /// What this camera sees, drawn now into a new picture of <paramref name="width"/> x <paramref name="height"/>
+    /// pixels that later frames leave alone (bake a drawing into a sprite with it).
+    /// </summary>
+    public Texture2D Capture(int width, int height, string name = "capture")
+    {
+        var scratch = RenderTextureSystem.Scratch(width, height);
+        var keep = targetTexture;
+        targetTexture = scratch;
+        try { RenderTextureSystem.Draw(this, scratch); }
+        finally { targetTexture = keep; }
+        return scratch.ToTexture2D(name);
+    }
+
     internal static void ResetAll() => Enabled.Clear();
 }
 
-/// <summary>A texture a camera can draw into; read back at the end of the frame.</summary>
+/// <summary>
+/// A picture a camera draws into: every frame while the camera is enabled, or when asked (<see cref="Camera.Render"/>).
+/// The window draws it on the GPU, exactly as it draws the screen; headless it is drawn in software.
+/// </summary>
 public sealed class RenderTexture
 {
     public int width { get; }
     public int height { get; }
-    /// <summary>The pixels of the last draw, readable after the frame's end.</summary>
+    /// <summary>
+    /// The pixels of the last draw (read-only: copy them with <see cref="RenderTextureExtensions.ToTexture2D"/> to keep
+    /// or change them). In the window they are copied back from the GPU the first time they are read after a draw.
+    /// </summary>
     public Texture2D Readback { get; }
+    /// <summary>Bumped by every draw into it.</summary>
+    public int Draws { get; internal set; }
+
     public RenderTexture(int width, int height)
     {
         this.width = width; this.height = height;
         Readback = new Texture2D(width, height, "render texture");
-        RenderTextureSystem.Ensure(); // draws the cameras that target it at the end of each frame
+        RenderTextureSystem.Ensure(); // draws the enabled cameras that target it at the end of each frame
     }
 }

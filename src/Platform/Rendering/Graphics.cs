@@ -32,6 +32,12 @@ public static class Graphics
     /// <summary>Per-camera hooks that draw after the camera's renderers (UI canvases in camera space).</summary>
     public static event Action<Camera, IRenderer>? AfterCamera;
 
+    /// <summary>
+    /// Whether an object lies inside a canvas (set by the UI): such a renderer is drawn by its canvas, in the canvas's
+    /// tree order among the interface elements, and not by the cameras.
+    /// </summary>
+    internal static Func<Transform, bool>? InCanvas;
+
     public static int RendererCount => Renderers.Count;
 
     internal static void Register(Renderer2D r) { if (!Renderers.Contains(r)) { Renderers.Add(r); _orderStale = true; } }
@@ -78,6 +84,7 @@ public static class Graphics
         Overlays.Clear();
         Camera.ResetAll();
         AfterCamera = null;
+        InCanvas = null;
     }
 
     /// <summary>Draws one frame.</summary>
@@ -122,10 +129,12 @@ public static class Graphics
         }
         var view = ViewTransform.For(cam);
         var bounds = cam.WorldBounds;
+        var inCanvas = InCanvas;
         for (int i = 0; i < n; i++)
         {
             var r = _sorted[i];
             if (!r.isActiveAndEnabled || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            if (inCanvas != null && inCanvas(r.transform)) continue;
             try { r.DrawIfVisible(renderer, view, bounds); }
             catch (Exception e) { Engine.Report(r, "Draw", e); }
         }

@@ -25,9 +25,14 @@ public abstract class Renderer2D : Behaviour
     {
         Sequence = ++_seq;
         Graphics.Register(this);
+        transform.Renderer ??= this;
     }
 
-    protected internal override void OnDisable() => Graphics.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        Graphics.Unregister(this);
+        if (transform.Renderer == this) transform.Renderer = null;
+    }
 
     /// <summary>Draws in world space; <paramref name="view"/> maps world points to window pixels.</summary>
     public abstract void Draw(IRenderer renderer, in ViewTransform view);
@@ -61,13 +66,33 @@ public readonly struct ViewTransform
     }
 }
 
+/// <summary>How a sprite fills its <see cref="SpriteRenderer.size"/>.</summary>
+public enum SpriteDrawMode
+{
+    /// <summary>Stretched over it.</summary>
+    Simple,
+    /// <summary>Repeated at its natural size across it (a road, a wall, a floor).</summary>
+    Tiled,
+}
+
 /// <summary>A sprite in the world with tint, flips and sorting.</summary>
 public sealed class SpriteRenderer : Renderer2D
 {
+    /// <summary>Tiles drawn at most, so a tiny tile over a huge area cannot stall a frame.</summary>
+    const int MaxTiles = 4096;
+
     public Sprite? sprite;
     public bool flipX, flipY;
-    /// <summary>When set, the sprite is stretched to this size in world units instead of its natural size.</summary>
+    /// <summary>When set, the sprite is stretched (or tiled) to this size in world units instead of its natural size.</summary>
     public Vector2? size;
+    public SpriteDrawMode drawMode = SpriteDrawMode.Simple;
+    /// <summary>
+    /// Scrolls the picture inside its area, in pictures (tiles when tiled): 0.25 moves it a quarter of its width left.
+    /// What leaves one side comes back on the other, so a growing offset is an endless scroll.
+    /// </summary>
+    public Vector2 uvOffset;
+    /// <summary>Draws only the sprite's shape, filled with <see cref="Renderer2D.color"/>.</summary>
+    public bool silhouette;
 
     public Quad WorldQuad()
     {
@@ -100,11 +125,54 @@ public sealed class SpriteRenderer : Renderer2D
 
     void DrawQuad(IRenderer renderer, in ViewTransform view, in Quad q)
     {
+        var pic = silhouette ? sprite!.Silhouette() : sprite!;
+        if (drawMode == SpriteDrawMode.Tiled || uvOffset != Vector2.Zero) { DrawTiles(renderer, view, q, pic); return; }
         var screen = new Quad(view.Apply(q.BL), view.Apply(q.BR), view.Apply(q.TR), view.Apply(q.TL));
-        var uv = sprite!.UV;
+        renderer.DrawQuad(pic.texture, screen, Flipped(pic.UV), color);
+    }
+
+    Quad Flipped(Quad uv)
+    {
         if (flipX) uv = new Quad(uv.BR, uv.BL, uv.TL, uv.TR);
         if (flipY) uv = new Quad(uv.TL, uv.TR, uv.BR, uv.BL);
-        renderer.DrawQuad(sprite.texture, screen, uv, color);
+        return uv;
+    }
+
+    /// <summary>
+    /// The area cut into whole and partial tiles, each a quad of its part of the sprite: this needs no repeating
+    /// texture, so it works for sprites cut from a larger picture and in both renderers alike.
+    /// </summary>
+    void DrawTiles(IRenderer renderer, in ViewTransform view, in Quad q, Sprite pic)
+    {
+        var area = size ?? pic.WorldSize;
+        var tile = drawMode == SpriteDrawMode.Tiled ? pic.WorldSize : area;
+        if (tile.X <= 0 || tile.Y <= 0 || area.X <= 0 || area.Y <= 0) return;
+        float cols = area.X / tile.X, rows = area.Y / tile.Y;
+        if ((cols + 1) * (rows + 1) > MaxTiles) { tile *= MathF.Sqrt((cols + 1) * (rows + 1) / MaxTiles); cols = area.X / tile.X; rows = area.Y / tile.Y; }
+        // where the tile grid starts, in tiles from the area's left and bottom edges
+        float ox = uvOffset.X - MathF.Floor(uvOffset.X), oy = uvOffset.Y - MathF.Floor(uvOffset.Y);
+        var uvAll = pic.UV;
+        float u0 = uvAll.BL.X, v0 = uvAll.BL.Y, du = uvAll.BR.X - u0, dv = uvAll.TL.Y - v0;
+        // corners of the area in window pixels, to place any point by its fractions across it
+        var bl = view.Apply(q.BL); var ex = view.Apply(q.BR) - bl; var ey = view.Apply(q.TL) - bl;
+        for (float ty = -oy; ty < rows; ty += 1)
+        {
+            float y0 = MathF.Max(ty, 0), y1 = MathF.Min(ty + 1, rows);
+            if (y1 <= y0) continue;
+            for (float tx = -ox; tx < cols; tx += 1)
+            {
+                float x0 = MathF.Max(tx, 0), x1 = MathF.Min(tx + 1, cols);
+                if (x1 <= x0) continue;
+                // the part of the picture this piece shows (fractions of a tile)
+                float a0 = x0 - tx, a1 = x1 - tx, b0 = y0 - ty, b1 = y1 - ty;
+                if (flipX) (a0, a1) = (1 - a0, 1 - a1);
+                if (flipY) (b0, b1) = (1 - b0, 1 - b1);
+                var uv = new Quad(new(u0 + du * a0, v0 + dv * b0), new(u0 + du * a1, v0 + dv * b0), new(u0 + du * a1, v0 + dv * b1), new(u0 + du * a0, v0 + dv * b1));
+                float fx0 = x0 / cols, fx1 = x1 / cols, fy0 = y0 / rows, fy1 = y1 / rows;
+                var screen = new Quad(bl + ex * fx0 + ey * fy0, bl + ex * fx1 + ey * fy0, bl + ex * fx1 + ey * fy1, bl + ex * fx0 + ey * fy1);
+                renderer.DrawQuad(pic.texture, screen, uv, color);
+            }
+        }
     }
 }
 

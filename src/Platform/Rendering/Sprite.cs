@@ -38,6 +38,17 @@ public sealed class Sprite
         }
     }
 
+    Sprite? _greyscale, _silhouette;
+
+    /// <summary>The same region of the texture's grey copy (<see cref="Texture2D.Greyscale"/>), with this sprite's pivot and borders.</summary>
+    public Sprite Greyscale() => _greyscale = Like(_greyscale, texture.Greyscale(), " (grey)");
+
+    /// <summary>The same region of the texture's white silhouette (<see cref="Texture2D.Silhouette"/>): tint it for a flat-coloured shape.</summary>
+    public Sprite Silhouette() => _silhouette = Like(_silhouette, texture.Silhouette(), " (silhouette)");
+
+    Sprite Like(Sprite? made, Texture2D tex, string suffix) =>
+        made != null && made.texture == tex ? made : new Sprite(tex, rect, pivot, pixelsPerUnit, name + suffix) { border = border };
+
     static Sprite? _white;
     /// <summary>A 1x1 white sprite at one pixel per unit (a square of one world unit at scale 1... times 1/ppu).</summary>
     public static Sprite WhiteSquare => _white ??= new Sprite(Texture2D.White, new RectF(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 1f, "white");

@@ -71,7 +71,7 @@ public sealed class Canvas : Behaviour, IOverlay
             if (root.renderMode == RenderMode.ScreenSpaceOverlay) return null;
             var cam = root.worldCamera;
             if (root.renderMode == RenderMode.WorldSpace) cam ??= Camera.main;
-            return cam.Alive() && cam!.isActiveAndEnabled ? cam : null;
+            return cam.Alive() && cam.isActiveAndEnabled ? cam : null;
         }
     }
 
@@ -209,6 +209,14 @@ public sealed class Canvas : Behaviour, IOverlay
                 _ctx.Renderer.PushClip(_ctx.Pixels(rt, rt.rect).Bounds);
                 clipped = true;
             }
+        }
+        if (t.Renderer is { } effect && effect.isActiveAndEnabled)
+        {
+            // Sprites, particles and lines in a canvas draw here, over the elements before them in the tree.
+            var m = _ctx.WorldToPixel;
+            try { effect.Draw(_ctx.Renderer, new ViewTransform(m, UIDrawContext.PixelScale(m))); }
+            catch (CallbackException) { throw; }
+            catch (Exception e) { Engine.Report(effect, "Draw", e); }
         }
         var children = t._children;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha, false);

@@ -255,7 +255,7 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>Sends an event to every enabled handler of that kind on one object; false when there was none.</summary>
     public bool Execute<T>(GameObject? go, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
     {
-        if (!go.Alive() || !go!.activeInHierarchy) return false;
+        if (!go.Alive() || !go.activeInHierarchy) return false;
         bool any = false;
         var list = go._components;
         for (int i = 0; i < list.Count; i++)

@@ -11,15 +11,14 @@ internal static class RichText
 {
     static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["aqua"] = Hex(0x00ffff), ["black"] = Hex(0x000000), ["blue"] = Hex(0x0000ff), ["brown"] = Hex(0xa52a2a),
-        ["cyan"] = Hex(0x00ffff), ["darkblue"] = Hex(0x0000a0), ["fuchsia"] = Hex(0xff00ff), ["green"] = Hex(0x008000),
-        ["grey"] = Hex(0x808080), ["gray"] = Hex(0x808080), ["lightblue"] = Hex(0xadd8e6), ["lime"] = Hex(0x00ff00),
-        ["magenta"] = Hex(0xff00ff), ["maroon"] = Hex(0x800000), ["navy"] = Hex(0x000080), ["olive"] = Hex(0x808000),
-        ["orange"] = Hex(0xffa500), ["purple"] = Hex(0x800080), ["red"] = Hex(0xff0000), ["silver"] = Hex(0xc0c0c0),
-        ["teal"] = Hex(0x008080), ["white"] = Hex(0xffffff), ["yellow"] = Hex(0xffff00),
+        ["aqua"] = Color.FromHex(0x00ffff), ["black"] = Color.FromHex(0x000000), ["blue"] = Color.FromHex(0x0000ff), ["brown"] = Color.FromHex(0xa52a2a),
+        ["cyan"] = Color.FromHex(0x00ffff), ["darkblue"] = Color.FromHex(0x0000a0), ["fuchsia"] = Color.FromHex(0xff00ff), ["green"] = Color.FromHex(0x008000),
+        ["grey"] = Color.FromHex(0x808080), ["gray"] = Color.FromHex(0x808080), ["lightblue"] = Color.FromHex(0xadd8e6), ["lime"] = Color.FromHex(0x00ff00),
+        ["magenta"] = Color.FromHex(0xff00ff), ["maroon"] = Color.FromHex(0x800000), ["navy"] = Color.FromHex(0x000080), ["olive"] = Color.FromHex(0x808000),
+        ["orange"] = Color.FromHex(0xffa500), ["purple"] = Color.FromHex(0x800080), ["red"] = Color.FromHex(0xff0000), ["silver"] = Color.FromHex(0xc0c0c0),
+        ["teal"] = Color.FromHex(0x008080), ["white"] = Color.FromHex(0xffffff), ["yellow"] = Color.FromHex(0xffff00),
     };
 
-    static Color Hex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {

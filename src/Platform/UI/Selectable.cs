@@ -57,7 +57,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         UISystem.Selectables.Remove(this);
         isPointerDown = isPointerInside = false;
-        if (transition == Transition.ColorTint && targetGraphic.Alive()) targetGraphic!.stateTint = Color.White;
+        if (transition == Transition.ColorTint && targetGraphic.Alive()) targetGraphic.stateTint = Color.White;
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)

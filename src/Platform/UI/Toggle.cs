@@ -37,7 +37,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (notify) onValueChanged.Invoke(_isOn);
     }
 
-    void ShowGraphic() { if (graphic.Alive()) graphic!.enabled = _isOn; }
+    void ShowGraphic() { if (graphic.Alive()) graphic.enabled = _isOn; }
 
     protected internal override void OnEnable()
     {

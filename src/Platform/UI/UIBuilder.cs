@@ -97,4 +97,8 @@ public static class UIBuilder
         rt.SetAll(anchor, anchor, size, offset);
         return c;
     }
+
+    /// <summary>Anchors a rectangle at a point of its parent (pivot there too) with an offset, keeping its size.</summary>
+    public static T Place<T>(this T c, Vector2 anchor, Vector2 offset) where T : Component =>
+        c.Place(anchor, offset, UIRegistration.Rect(c).rect.size);
 }

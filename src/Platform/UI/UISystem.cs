@@ -37,6 +37,7 @@ internal static class UISystem
         {
             // The draw pass forgets its hooks on reset; attach again with the first canvas after one.
             Graphics.AfterCamera += DrawAfterCamera;
+            Graphics.InCanvas = InsideCanvas;
             _hooked = true;
         }
     }
@@ -91,6 +92,13 @@ internal static class UISystem
         _drawFrame = Time.frameCount;
         LayoutPass();
     }
+
+    static readonly Func<Transform, bool> InsideCanvas = static t =>
+    {
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p is RectTransform { canvas: not null }) return true;
+        return false;
+    };
 
     static void DrawAfterCamera(Camera cam, IRenderer renderer)
     {

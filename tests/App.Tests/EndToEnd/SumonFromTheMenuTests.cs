@@ -67,7 +67,7 @@ public sealed class SumonFromTheMenuTests : ScreensTestBase
 
         Host.Tap(BringCardIntoView());
         Host.Step(2);
-        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene?.name);
+        Assert.Equal("Sumon", SceneManager.ActiveScene?.name);
 
         // The tutorial on the first opening, closed with its own control.
         Host.StepSeconds(1);
@@ -86,12 +86,12 @@ public sealed class SumonFromTheMenuTests : ScreensTestBase
         Assert.True(Host.StepUntil(() => SU_GameManager.Instance is { } gm && gm.CurrentLevelNumber == 2 && gm.IsPlaying && !gm.FadeShown, 60 * 12), "level 2 never came into play");
         Assert.False(Su.TutorialShown);
         Prefs.Open(Prefs.Folder);                              // what a restart would read from the file
-        Assert.Equal(1, GBX_GameManager.StoredLevel(SU_GameManager.GameValue));
+        Assert.Equal(1, GBX_GameManager.StoredLevel((int)Game.Sumon));
 
         // The back key leaves Sumon alone; the home control goes to the menu, whose card shows the new level.
         Host.PressBack();
         Host.Step();
-        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene?.name);
+        Assert.Equal("Sumon", SceneManager.ActiveScene?.name);
         Host.Tap(LevelGameKit.ScreenCenter(GameObject.Find("HomeButton")!.transform));
         Assert.True(Host.StepUntil(() => SceneManager.ActiveScene?.name == MainMenuScene.Name, 120), "home did not reach the menu");
         Host.Step(2);

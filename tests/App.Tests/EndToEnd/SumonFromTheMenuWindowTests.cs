@@ -174,7 +174,7 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
         {
             Scenes = () => SceneManager.Register("SumonWin", () =>
             {
-                AppServices.EnsureExists().currentGame = SU_GameManager.GameValue;
+                AppServices.EnsureExists().currentGame = (int)Game.Sumon;
                 SumonScene.Build();
                 new GameObject("AutoPlayer").AddComponent(new SumonWindowTests.AutoPlayer { toTheEnd = true });
             }),
@@ -193,6 +193,6 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
         Assert.False(Screenshot.Inspect(victory)!.Value.Blank);
         Assert.DoesNotContain("[error]", app.LogText);
         Prefs.Open(app.DataDir);
-        Assert.Equal(1, GBX_GameManager.StoredLevel(SU_GameManager.GameValue));
+        Assert.Equal(1, GBX_GameManager.StoredLevel((int)Game.Sumon));
     }
 }

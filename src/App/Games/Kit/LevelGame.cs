@@ -29,13 +29,13 @@ public abstract class LevelGame : Behaviour
     public abstract float PlayTime { get; }
 
     public abstract void ChangeLayerFromFade();
-    public abstract void OpenTutorial();
+    public abstract bool OpenTutorial();
     public abstract void CloseTutorial();
     public abstract void PressTutorialButton();
     public abstract void PressCloseTutorialButton();
     public abstract void PressLevelSelectorButton();
 
-    public bool TutorialShown => Tutorial.Alive() && Tutorial!.activeSelf;
-    public bool GameShown => Game.Alive() && Game!.activeSelf;
-    public bool FadeShown => FadeInOut.Alive() && FadeInOut!.activeSelf;
+    public bool TutorialShown => Tutorial.Alive() && Tutorial.activeSelf;
+    public bool GameShown => Game.Alive() && Game.activeSelf;
+    public bool FadeShown => FadeInOut.Alive() && FadeInOut.activeSelf;
 }

@@ -7,7 +7,7 @@ namespace Playroom.Games.Kit;
 /// <summary>
 /// The controller every level-template game shares: waking, the first frame, the first-run tutorial, choosing and
 /// opening the level through the fade, the fade's six actions, the play clock, both forms of help, the back key
-/// and the one hand-over per level. A game's XX_GameManager derives from it and sets only the rows that differ.
+/// and the one hand-over per level. A game's controller derives from it, sets what differs in its settings and adds its steps in the hooks.
 /// <para>
 /// Three rules hold for every game whatever its settings: help opened with <see cref="PressTutorialButton"/> is
 /// closed the same way by every close (status, layer and clock come back together); the clock shift of the key-set
@@ -21,15 +21,14 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     where TLoader : LevelLoader<TLevel>, new()
     where TStatus : struct, Enum
 {
-    static TSelf? _instance;
+    static readonly SceneSingleton<TSelf> _instance = new();
     /// <summary>The scene's controller; the newest one wins.</summary>
-    public static TSelf? Instance => _instance.Alive() ? _instance : null;
+    public static TSelf? Instance => _instance.Instance;
 
     protected static readonly TStatus Playing = Status("Playing")!.Value;
     protected static readonly TStatus TutorialOpened = Status("TutorialOpened")!.Value;
     protected static readonly TStatus? CountdownStatus = Status("Countdown");
 
-    static LevelGameManager() { Engine.Resetting += () => _instance = null; }
 
     static TStatus? Status(string name) => Enum.TryParse<TStatus>(name, false, out var s) && Enum.IsDefined(s) ? s : null;
 
@@ -44,51 +43,72 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     public Text? finalTimeText_;
 
     protected readonly PlayClock clock_ = new();
+    bool _helpStoppedTime;
     public float startTime_ { get => clock_.startTime_; set => clock_.startTime_ = value; }
     public float storedTime_ { get => clock_.storedTime_; set => clock_.storedTime_ = value; }
 
     protected static float Now => Time.time;
 
-    // ------------------------------------------------------------------ per-game settings (the shell rows)
+    // ------------------------------------------------------------------ what a game sets (each has the template's value)
 
-    /// <summary>Row 1: the stored key of the first-run tutorial.</summary>
+    /// <summary>The stored key of the first-run tutorial: 0 or missing until the tutorial is closed once.</summary>
     public abstract override string TutorialKeyName { get; }
-    /// <summary>Row 2: add a new loader on every <see cref="Initialize"/> instead of reloading the one there.</summary>
-    protected virtual bool NewLoaderEveryCall => false;
-    /// <summary>Row 2: hide <c>Tutorial</c> when waking.</summary>
+    /// <summary>How waking and each later <see cref="Initialize"/> get the level loader.</summary>
+    protected virtual LoaderForm Loader => LoaderForm.Reload;
+    /// <summary>Waking also hides <c>Tutorial</c> (a scene built with it showing).</summary>
     protected virtual bool HideTutorialAtWake => false;
-    /// <summary>Row 2: show <c>Game</c> and take the Game layer when waking.</summary>
-    protected virtual bool GameLayerAtWake => false;
-    /// <summary>Row 3: the music clip and whether it plays once (else it loops).</summary>
+    /// <summary>What waking does with <c>Game</c>.</summary>
+    protected virtual WakeGame GameAtWake => WakeGame.Hide;
+    /// <summary>Which layer has the input after waking.</summary>
+    protected virtual WakeLayer LayerAtWake => WakeLayer.LevelSelector;
+    /// <summary>The music of the scene, and whether it plays once (else it loops).</summary>
     protected virtual AudioClip? MusicClip => null;
     protected virtual bool MusicOnce => false;
-    /// <summary>Row 4: which level plays when the stored index is past the end.</summary>
+    /// <summary>Which level plays when the stored index is past the end of the list.</summary>
     protected abstract PastTheEnd PastTheEndRule { get; }
-    /// <summary>Row 5: open the level through the OpenLevel fade (else at once).</summary>
+    /// <summary>The level opens through the OpenLevel fade; false opens it at once.</summary>
     protected virtual bool OpenWithFade => true;
-    /// <summary>Row 6: the four level actions stop the controller's timed routines.</summary>
+    /// <summary>The level actions of the fade stop the controller's timed routines before they change the level.</summary>
     protected virtual bool StopRoutinesOnLevelActions => true;
-    /// <summary>Row 8: the pausing help's form.</summary>
+    /// <summary>A level opened at once (no fade) also stops the controller's timed routines first.</summary>
+    protected virtual bool StopRoutinesOnDirectOpen => false;
+    /// <summary>What the in-play help control (<see cref="PressTutorialButton"/>) does.</summary>
     protected virtual PausingHelpForm PausingHelp => PausingHelpForm.Template;
-    /// <summary>Row 8: the steps of the key-set help.</summary>
+    /// <summary>Closing the pausing help with no level running leaves the layer at Tutorial (else back to the level selector).</summary>
+    protected virtual bool PausingHelpKeepsLayerWithoutLevel => false;
+    /// <summary>The steps of the key-set help (<see cref="OpenTutorial"/>/<see cref="CloseTutorial"/> once the key is set).</summary>
     protected virtual KeySetHelp KeySetHelpSteps => KeySetHelp.Plain;
-    /// <summary>Row 8: the first-run close plays the click sound.</summary>
+    /// <summary>Showing the first-run tutorial plays the click sound.</summary>
+    protected virtual bool FirstRunOpenClicks => false;
+    /// <summary>Closing the first-run tutorial plays the click sound.</summary>
     protected virtual bool FirstRunCloseClicks => false;
-    /// <summary>Row 8: the first-run close sets the status to Playing.</summary>
+    /// <summary>Closing the first-run tutorial sets the status to Playing.</summary>
     protected virtual bool FirstRunCloseSetsPlaying => true;
-    /// <summary>Row 9: the back key's form, and what leaving the Game layer does.</summary>
+    /// <summary>What the back key does.</summary>
     protected virtual BackKeyForm BackKey => BackKeyForm.None;
+    /// <summary>What leaving the Game layer (<see cref="PressLevelSelectorButton"/>) does.</summary>
     protected virtual LevelSelectorForm LevelSelector => LevelSelectorForm.MainMenu;
-    /// <summary>Row 10: the countdown's form.</summary>
+    /// <summary>What <see cref="Countdown"/> does.</summary>
     protected virtual CountdownForm CountdownKind => CountdownForm.None;
+
+    // ------------------------------------------------------------------ hooks a game adds its own steps to
+
+    /// <summary>After the level is chosen and before it opens; <paramref name="pastTheEnd"/> when the past-the-end rule chose it.</summary>
+    protected virtual void OnLevelChosen(bool pastTheEnd) { }
+    /// <summary>After the key-set help has opened (its template steps done).</summary>
+    protected virtual void OnKeySetHelpOpened() { }
+    /// <summary>After the key-set help has closed (its template steps done).</summary>
+    protected virtual void OnKeySetHelpClosed() { }
+    /// <summary>After help opened with <see cref="PressTutorialButton"/> has closed, by whichever control or key.</summary>
+    protected virtual void OnPausingHelpClosed() { }
 
     // ------------------------------------------------------------------ state read by views and tests
 
     public override string StatusName => inGameStatus_.ToString();
-    public override int LevelCount => levelLoader_.Alive() ? levelLoader_!.levels_.Count : 0;
+    public override int LevelCount => levelLoader_.Alive() ? levelLoader_.levels_.Count : 0;
     public override int CurrentLevelNumber => currentLevel_ == null ? 0 : int.TryParse(currentLevel_.code_, out int n) ? n : 0;
     public override float PlayTime => clock_.PlayTime(Now);
-    public List<TLevel> Levels => levelLoader_.Alive() ? levelLoader_!.levels_ : new List<TLevel>();
+    public List<TLevel> Levels => levelLoader_.Alive() ? levelLoader_.levels_ : new List<TLevel>();
     /// <summary>Input of the level is taken: the level is in play, not in help, not handed over.</summary>
     public bool IsPlaying => !levelEnded_ && EqualityComparer<TStatus>.Default.Equals(inGameStatus_, Playing);
     protected int TutorialKey => Prefs.GetInt(TutorialKeyName, 0);
@@ -97,41 +117,39 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
 
     protected override void Awake()
     {
-        _instance = (TSelf)this;
+        _instance.Set((TSelf)this);
         Initialize(false);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        _instance.Release((TSelf)this);
     }
 
     /// <summary>Loads or reloads the levels and sets the layers' visibility.</summary>
     public virtual void Initialize(bool fromFade)
     {
-        if (levelLoader_.Alive() && !NewLoaderEveryCall) levelLoader_!.ReloadLevels();
-        else
+        switch (Loader)
         {
-            if (levelLoader_.Alive()) Destroy(levelLoader_);
-            levelLoader_ = gameObject.AddComponent<TLoader>();
+            case LoaderForm.Reload when levelLoader_.Alive():
+                levelLoader_.ReloadLevels();
+                break;
+            case LoaderForm.OnlyWhenMissing when levelLoader_.Alive():
+                break;
+            default:
+                if (levelLoader_.Alive()) Destroy(levelLoader_);
+                levelLoader_ = gameObject.AddComponent<TLoader>();
+                break;
         }
         if (!fromFade) SetShown(FadeInOut, false);
         if (HideTutorialAtWake) SetShown(Tutorial, false);
-        if (GameLayerAtWake)
-        {
-            SetShown(Game, true);
-            activeLayer_ = LevelLayer.Game;
-        }
-        else
-        {
-            SetShown(Game, false);
-            activeLayer_ = LevelLayer.LevelSelector;
-        }
+        if (GameAtWake != WakeGame.Leave) SetShown(Game, GameAtWake == WakeGame.Show);
+        if (LayerAtWake != WakeLayer.Leave) activeLayer_ = LayerAtWake == WakeLayer.Game ? LevelLayer.Game : LevelLayer.LevelSelector;
     }
 
     protected override void Start() => FirstFrame();
 
-    /// <summary>Row 3 in its template order: banner, music, tutorial key.</summary>
+    /// <summary>The first frame in the template's order: banner, music, tutorial key.</summary>
     protected virtual void FirstFrame()
     {
         RequestBanner();
@@ -166,9 +184,11 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
         }
         int index = rule.Resolve(lvlNumber, levels.Count, Rng.Range);
         currentLevel_ = index >= 0 ? levels[index] : BuildLevelPastTheEnd(lvlNumber);
+        OnLevelChosen(pastTheEnd: lvlNumber < 0 || lvlNumber >= levels.Count);
         if (OpenWithFade) FadeToChangeLayer(LevelAction.OpenLevel);
         else
         {
+            if (StopRoutinesOnDirectOpen) StopAllCoroutines();
             levelEnded_ = false;
             SetShown(Game, true);
             InitGame();
@@ -191,60 +211,84 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     {
         switch (action_)
         {
-            case LevelAction.OpenLevel:
-                BeginLevelAction();
-                SetShown(Game, true);
-                InitGame();
-                activeLayer_ = LevelLayer.Game;
-                break;
-            case LevelAction.CloseLevel:
-                BeginLevelAction();
-                Initialize(true);
-                activeLayer_ = LevelLayer.LevelSelector;
-                break;
-            case LevelAction.RestartLevel:
-                BeginLevelAction();
-                InitGame();
-                activeLayer_ = LevelLayer.Game;
-                break;
-            case LevelAction.NextLevel:
-                BeginLevelAction();
-                int n = currentLevel_?.CodeNumber ?? 0;
-                if (n >= LevelCount)
-                {
-                    Initialize(true);
-                    activeLayer_ = LevelLayer.LevelSelector;
-                }
-                else
-                {
-                    currentLevel_ = Levels[n];
-                    InitGame();
-                    activeLayer_ = LevelLayer.Game;
-                }
-                break;
-            case LevelAction.OpenTutorial:
-                if (isGameRunning)
-                {
-                    SetShown(Game, false);
-                    clock_.Pause(Now);
-                }
-                SetShown(Tutorial, true);
-                activeLayer_ = LevelLayer.Tutorial;
-                break;
-            case LevelAction.CloseTutorial:
-                SetShown(Tutorial, false);
-                if (isGameRunning)
-                {
-                    SetShown(Game, true);
-                    activeLayer_ = LevelLayer.Game;
-                    clock_.Resume(Now);
-                }
-                else activeLayer_ = LevelLayer.LevelSelector;
-                break;
+            case LevelAction.OpenLevel: FadeOpenLevel(); break;
+            case LevelAction.CloseLevel: FadeCloseLevel(); break;
+            case LevelAction.RestartLevel: FadeRestartLevel(); break;
+            case LevelAction.NextLevel: FadeNextLevel(); break;
+            case LevelAction.OpenTutorial: FadeOpenTutorial(); break;
+            case LevelAction.CloseTutorial: FadeCloseTutorial(); break;
         }
     }
 
-    void BeginLevelAction()
+    /// <summary>The OpenLevel action: the play layer shows and the level is prepared.</summary>
+    protected virtual void FadeOpenLevel()
+    {
+        BeginLevelAction();
+        SetShown(Game, true);
+        InitGame();
+        activeLayer_ = LevelLayer.Game;
+    }
+
+    /// <summary>The CloseLevel action: back to the level-selector layer with the levels read again.</summary>
+    protected virtual void FadeCloseLevel()
+    {
+        BeginLevelAction();
+        Initialize(true);
+        activeLayer_ = LevelLayer.LevelSelector;
+    }
+
+    /// <summary>The RestartLevel action: the same level prepared again.</summary>
+    protected virtual void FadeRestartLevel()
+    {
+        BeginLevelAction();
+        InitGame();
+        activeLayer_ = LevelLayer.Game;
+    }
+
+    /// <summary>The NextLevel action: the level after the one in play, or the level selector after the last.</summary>
+    protected virtual void FadeNextLevel()
+    {
+        BeginLevelAction();
+        int n = currentLevel_?.CodeNumber ?? 0;
+        if (n >= LevelCount)
+        {
+            Initialize(true);
+            activeLayer_ = LevelLayer.LevelSelector;
+        }
+        else
+        {
+            currentLevel_ = Levels[n];
+            InitGame();
+            activeLayer_ = LevelLayer.Game;
+        }
+    }
+
+    /// <summary>The OpenTutorial action: the play layer hides (its clock paused) under the tutorial.</summary>
+    protected virtual void FadeOpenTutorial()
+    {
+        if (isGameRunning)
+        {
+            SetShown(Game, false);
+            clock_.Pause(Now);
+        }
+        SetShown(Tutorial, true);
+        activeLayer_ = LevelLayer.Tutorial;
+    }
+
+    /// <summary>The CloseTutorial action: the tutorial hides and a running level comes back.</summary>
+    protected virtual void FadeCloseTutorial()
+    {
+        SetShown(Tutorial, false);
+        if (isGameRunning)
+        {
+            SetShown(Game, true);
+            activeLayer_ = LevelLayer.Game;
+            clock_.Resume(Now);
+        }
+        else activeLayer_ = LevelLayer.LevelSelector;
+    }
+
+    protected void BeginLevelAction()
     {
         if (StopRoutinesOnLevelActions) StopAllCoroutines();
         levelEnded_ = false;
@@ -277,35 +321,44 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
 
     // ------------------------------------------------------------------ tutorial and help
 
-    /// <summary>The first-run tutorial (key 0), or the key-set help (key 1).</summary>
-    public override void OpenTutorial()
+    /// <summary>
+    /// The first-run tutorial (key 0), or the key-set help (key 1). True when it showed; false when help could
+    /// not open (already open, or the level has ended).
+    /// </summary>
+    public override bool OpenTutorial()
     {
         if (TutorialKey == 0)
         {
+            if (FirstRunOpenClicks) ShellCalls.PlayClick();
             SetShown(Tutorial, true);
-            return;
+            return true;
         }
         // Help over help, or over the end of a level, would leave a status behind that nothing restores.
-        if (TutorialShown || levelEnded_) return;
+        if (TutorialShown || levelEnded_) return false;
         var steps = KeySetHelpSteps;
         if (steps.ClickSound) ShellCalls.PlayClick();
         if (steps.RunningOnOpen is bool running) isGameRunning = running;
         SetShown(Tutorial, true);
-        inGameStatus_ = TutorialOpened;
-        if (steps.SavedStatusToo) savedStatus_ = TutorialOpened;
+        if (!steps.LeavesStatus)
+        {
+            inGameStatus_ = TutorialOpened;
+            if (steps.SavedStatusToo) savedStatus_ = TutorialOpened;
+        }
         if (steps.ClockShift) clock_.OpenShift(Now);
-        if (steps.TimeScale) Time.timeScale = 0f;
+        if (steps.TimeScale) PauseTime();
+        OnKeySetHelpOpened();
+        return true;
     }
 
     /// <summary>
     /// Ends the first-run tutorial, or closes help. Help opened with <see cref="PressTutorialButton"/> always
-    /// closes its own way, whichever control or key asked.
+    /// closes through <see cref="PressCloseTutorialButton"/>, whichever control or key asked.
     /// </summary>
     public override void CloseTutorial()
     {
         if (activeLayer_ == LevelLayer.Tutorial)
         {
-            ClosePausingHelp();
+            PressCloseTutorialButton();
             return;
         }
         if (!TutorialShown) return;
@@ -324,8 +377,9 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
         if (steps.ClockShift) clock_.CloseShift(Now);
         if (steps.RunningOnClose is bool running) isGameRunning = running;
         SetShown(Tutorial, false);
-        if (!levelEnded_) inGameStatus_ = Playing;
-        if (steps.TimeScale) Time.timeScale = 1f;
+        if (!levelEnded_ && !steps.LeavesStatus) inGameStatus_ = Playing;
+        if (steps.TimeScale) ResumeTime();
+        OnKeySetHelpClosed();
     }
 
     /// <summary>Help that pauses the play clock: from the level-selector layer, or from the Game layer while playing.</summary>
@@ -339,7 +393,7 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
             inGameStatus_ = TutorialOpened;
             clock_.Pause(Now);
         }
-        if (PausingHelp == PausingHelpForm.WithTimeScale) Time.timeScale = 0f;
+        if (PausingHelp == PausingHelpForm.WithTimeScale) PauseTime();
         SetShown(Tutorial, true);
     }
 
@@ -348,9 +402,12 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
         activeLayer_ == LevelLayer.LevelSelector ||
         (activeLayer_ == LevelLayer.Game && EqualityComparer<TStatus>.Default.Equals(inGameStatus_, Playing));
 
-    public override void PressCloseTutorialButton() => ClosePausingHelp();
-
-    void ClosePausingHelp()
+    /// <summary>
+    /// Closes help opened with <see cref="PressTutorialButton"/>: status, layer and clock come back together. Every
+    /// close leads here (the close control, <see cref="CloseTutorial"/>, the back key); a game adds its own steps in
+    /// <see cref="OnPausingHelpClosed"/>.
+    /// </summary>
+    public sealed override void PressCloseTutorialButton()
     {
         if (activeLayer_ != LevelLayer.Tutorial) return;
         SetShown(Tutorial, false);
@@ -360,8 +417,24 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
             activeLayer_ = LevelLayer.Game;
             clock_.Resume(Now);
         }
-        else activeLayer_ = LevelLayer.LevelSelector;
-        if (PausingHelp == PausingHelpForm.WithTimeScale) Time.timeScale = 1f;
+        else if (!PausingHelpKeepsLayerWithoutLevel) activeLayer_ = LevelLayer.LevelSelector;
+        if (PausingHelp == PausingHelpForm.WithTimeScale) ResumeTime();
+        OnPausingHelpClosed();
+    }
+
+    /// <summary>Help stops game time only over a running level, and gives it back only to the level it stopped.</summary>
+    void PauseTime()
+    {
+        if (!isGameRunning || levelEnded_ || _helpStoppedTime) return;
+        Time.timeScale = 0f;
+        _helpStoppedTime = true;
+    }
+
+    void ResumeTime()
+    {
+        if (!_helpStoppedTime) return;
+        Time.timeScale = 1f;
+        _helpStoppedTime = false;
     }
 
     // ------------------------------------------------------------------ back key and leaving
@@ -422,17 +495,17 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     /// <summary>The score as "75/100", where the game shows it.</summary>
     public void PrintFinalScore()
     {
-        if (scoreText_.Alive()) scoreText_!.text = EndTexts.Score(score_);
+        if (scoreText_.Alive()) scoreText_.text = EndTexts.Score(score_);
     }
 
     /// <summary>The play time as mm:ss (or "60'+"), where the game shows it.</summary>
     public void PrintFinalTimeText(int totalTime)
     {
-        if (finalTimeText_.Alive()) finalTimeText_!.text = EndTexts.Time(totalTime);
+        if (finalTimeText_.Alive()) finalTimeText_.text = EndTexts.Time(totalTime);
     }
 
     protected static void SetShown(GameObject? o, bool shown)
     {
-        if (o.Alive()) o!.SetActive(shown);
+        if (o.Alive()) o.SetActive(shown);
     }
 }

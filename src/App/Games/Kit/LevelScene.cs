@@ -1,4 +1,6 @@
+using System.Numerics;
 using Playroom.Platform.Animation;
+using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Playroom.Platform;
 using Playroom.Shell;
@@ -27,6 +29,33 @@ public static class LevelScene
         clip.AddEvent(FadeEnd, "Disable");
         clip.length = FadeEnd;
         return clip;
+    }
+
+    /// <summary>The round white button that leaves for the main menu, at the top left of the play layer.</summary>
+    public static Image HomeButton(Transform parent, Action onClick) =>
+        RoundButton(parent, "HomeButton", "Kit/Home", new Vector2(0, 1), new Vector2(40, -40), onClick);
+
+    /// <summary>The round white button that opens help, at the top right of the play layer.</summary>
+    public static Image HelpButton(Transform parent, Action onClick) =>
+        RoundButton(parent, "HelpButton", "Kit/Help", new Vector2(1, 1), new Vector2(-40, -40), onClick);
+
+    /// <summary>The tutorial's close control: a big green play button, anchored at <paramref name="anchor"/>.</summary>
+    public static Image PlayButton(Transform parent, Vector2 anchor, Vector2 offset, Action onClick)
+    {
+        var disc = UIBuilder.Image(parent, "CloseButton", Shapes.Disc, PlayGreen, new Vector2(230, 230)).Place(anchor, offset);
+        UIBuilder.Image(disc.transform, "Play", Resources.LoadSprite("Kit/Play"), Color.White, new Vector2(130, 130)).raycastTarget = false;
+        disc.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
+        return disc;
+    }
+
+    static readonly Color PlayGreen = Color.FromHex(0x2E8B47);
+
+    static Image RoundButton(Transform parent, string name, string picture, Vector2 corner, Vector2 offset, Action onClick)
+    {
+        var disc = UIBuilder.Image(parent, name, Shapes.Disc, Color.White, new Vector2(150, 150)).Place(corner, offset);
+        UIBuilder.Image(disc.transform, "Icon", Resources.LoadSprite(picture), Color.White, new Vector2(96, 96)).raycastTarget = false;
+        disc.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
+        return disc;
     }
 
     /// <summary>The parts, for the game's builder to fill.</summary>

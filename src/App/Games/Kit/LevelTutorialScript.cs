@@ -17,7 +17,7 @@ public abstract class LevelTutorialScript : Behaviour
 
     protected override void Awake() => GetComponent<Animator>()?.Rebind();
 
-    public void HandFingerUp() { if (Hand.Alive()) Hand!.sprite = HandUpSprite; }
+    public void HandFingerUp() { if (Hand.Alive()) Hand.sprite = HandUpSprite; }
 
-    public void HandFingerDown() { if (Hand.Alive()) Hand!.sprite = HandDownSprite; }
+    public void HandFingerDown() { if (Hand.Alive()) Hand.sprite = HandDownSprite; }
 }

@@ -11,7 +11,7 @@ public enum PastTheEndKind
     LastLevel,
     /// <summary>A random index from 20 (included) up to the number of levels (excluded).</summary>
     RandomFrom20,
-    /// <summary>The game's fixed level, built in place whatever the index (<c>BuildLevelPastTheEnd</c>).</summary>
+    /// <summary>The game's fixed level, built in place (<c>BuildLevelPastTheEnd</c>); an index inside the list plays the listed level.</summary>
     BuiltInPlace,
 }
 
@@ -30,11 +30,10 @@ public readonly record struct PastTheEnd(PastTheEndKind Kind, int Index = 0)
     /// <summary>The index into a list of <paramref name="count"/> levels, or -1 when the game builds the level itself.</summary>
     public int Resolve(int index, int count, Func<int, int, int> range)
     {
-        if (Kind == PastTheEndKind.BuiltInPlace) return -1;
         if (index >= 0 && index < count) return index;
         return Kind switch
         {
-            PastTheEndKind.Formula => -1,
+            PastTheEndKind.Formula or PastTheEndKind.BuiltInPlace => -1,
             PastTheEndKind.FixedIndex => Math.Clamp(Index, 0, count - 1),
             PastTheEndKind.LastLevel => count - 1,
             // Fewer than 21 levels cannot honour "from 20 up": the draw then covers the whole list.

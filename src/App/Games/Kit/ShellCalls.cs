@@ -14,7 +14,8 @@ public static class ShellCalls
     public static event Action<bool, float>? HandedOver;
 
     public static bool AppManagerExists => GBX_GameManager.Instance != null;
-    public static int LoadLvlNum() => GBX_GameManager.Instance!.LoadLvlNum();
+    /// <summary>The current game's level index, or <paramref name="fallback"/> without the app manager.</summary>
+    public static int LoadLvlNum(int fallback = 0) => GBX_GameManager.Instance?.LoadLvlNum() ?? fallback;
 
     public static void ShowBanner() => Orvanta.AdsManager.Instance.ShowBanner(false);
 
@@ -35,6 +36,16 @@ public static class ShellCalls
 
     public static void PlayPositiveFeedback() => FeedbackAudios.Instance?.PlayPositiveFeedback();
     public static void PlayNegativeFeedback() => FeedbackAudios.Instance?.PlayNegativeFeedback();
+    /// <summary>The voice that crowns a won game.</summary>
+    public static void PlayPositiveFinal() => FeedbackAudios.Instance?.PlayPositiveFinal();
+    /// <summary>The voice that consoles after a lost game.</summary>
+    public static void PlayNegativeFinal() => FeedbackAudios.Instance?.PlayNegativeFinal();
+
+    public static void StopAllSounds() => AudioManager.Instance.StopAllSounds();
+    public static void StopMusic(bool withFade) => AudioManager.Instance.StopMusic(withFade);
+
+    /// <summary>Stores the current game's level index; nothing without the app manager.</summary>
+    public static void SaveLvl(int level) => GBX_GameManager.Instance?.SaveLvl(level);
 
     public static void LoadVictoryInSeconds(float seconds)
     {
@@ -47,6 +58,16 @@ public static class ShellCalls
         HandedOver?.Invoke(false, seconds);
         Flow("a defeat")?.LoadDefeatInSeconds(seconds);
     }
+
+    /// <summary>Shows the app table's text <paramref name="code"/> on the object's text, in the child's language, kept current.</summary>
+    public static void BindText(GameObject label, string code, bool upperCase = false) => SetText.On(label, code, upperCase);
+
+    /// <summary>The app table's text <paramref name="code"/> in the child's language (English without the app manager).</summary>
+    public static string Text(string code) =>
+        GameTextsContainer.EnsureExists().texts_.GetText((int)Language, code);
+
+    /// <summary>The child's interface language; English without the app manager.</summary>
+    public static global::Texts.LanguageCode Language => GBX_GameManager.Instance?.language_ ?? global::Texts.LanguageCode.EN;
 
     public static void LoadMainMenu() => Flow("the way to the main menu")?.LoadMainMenu();
 

@@ -13,11 +13,11 @@ public sealed class FirebaseManager : Behaviour
 {
     public const string ButtonTapEvent = "button_tap";
 
-    static FirebaseManager? _instance;
+    static readonly SceneSingleton<FirebaseManager> _instance = new();
 
-    static FirebaseManager() => Engine.Resetting += () => { _instance = null; OnFirebaseInitialized = null; };
+    static FirebaseManager() => Engine.Resetting += () => { OnFirebaseInitialized = null; };
 
-    public static FirebaseManager? Instance => _instance.Alive() ? _instance : null;
+    public static FirebaseManager? Instance => _instance.Instance;
 
     /// <summary>Raised once, when analytics becomes ready.</summary>
     public static event Action? OnFirebaseInitialized;
@@ -38,7 +38,7 @@ public sealed class FirebaseManager : Behaviour
             Engine.DestroyImmediate(this);
             return;
         }
-        _instance = this;
+        _instance.Set(this);
     }
 
     protected override void Start() => InitFirebaseSDK();

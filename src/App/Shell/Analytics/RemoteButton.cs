@@ -39,7 +39,7 @@ public sealed class RemoteButton : Behaviour
 
     void Show(Playroom.Platform.Rendering.Sprite? sprite, string address)
     {
-        if (img.Alive() && sprite != null) img!.sprite = sprite;
+        if (img.Alive() && sprite != null) img.sprite = sprite;
         link = address;
     }
 

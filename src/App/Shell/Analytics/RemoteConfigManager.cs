@@ -15,11 +15,11 @@ public sealed class RemoteConfigManager : Behaviour
 {
     public const string DefaultValue = "DEFAULT";
 
-    static RemoteConfigManager? _instance;
+    static readonly SceneSingleton<RemoteConfigManager> _instance = new();
 
-    static RemoteConfigManager() => Engine.Resetting += () => { _instance = null; OnRemoteConfigReady = null; };
+    static RemoteConfigManager() => Engine.Resetting += () => { OnRemoteConfigReady = null; };
 
-    public static RemoteConfigManager? Instance { get => _instance.Alive() ? _instance : null; private set => _instance = value; }
+    public static RemoteConfigManager? Instance => _instance.Instance;
 
     /// <summary>Raised when the cross-promotion picture has been downloaded.</summary>
     public static event Action? OnRemoteConfigReady;
@@ -39,7 +39,7 @@ public sealed class RemoteConfigManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        _instance.Claim(this);
     }
 
     protected override void OnEnable()

@@ -10,23 +10,20 @@ namespace Playroom.Shell;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    static AudioManager? _instance;
-
-    static AudioManager() => Engine.Resetting += () => _instance = null;
+    static readonly SceneSingleton<AudioManager> _instance = new();
 
     /// <summary>
     /// The service. Games call it without a test, so a scene opened on its own gets one made on demand,
     /// on a persistent object of its own, rather than failing on the first sound.
     /// </summary>
-    public static AudioManager Instance => _instance.Alive() ? _instance! : EnsureExists();
+    public static AudioManager Instance => _instance.Instance ?? EnsureExists();
 
     public static AudioManager EnsureExists()
     {
-        if (_instance.Alive()) return _instance!;
+        if (_instance.Instance is { } live) return live;
         var holder = new GameObject("AudioManager");
         Engine.DontDestroyOnLoad(holder);
-        holder.AddComponent<AudioManager>();
-        return _instance!;
+        return holder.AddComponent<AudioManager>();
     }
 
     public readonly List<AudioSource> fxSources_ = new();
@@ -44,13 +41,12 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance.Alive() && _instance != this)
+        if (!_instance.Claim(this))
         {
             // The first service of the run wins; a copy stays unregistered and does nothing.
             _idle = true;
             return;
         }
-        _instance = this;
         // Read whether or not the app manager exists yet: the service may wake first, and a stored "off"
         // must never be ignored.
         volume_ = Prefs.GetInt(GBX_GameManager.PP_Sound, 1) == 1;

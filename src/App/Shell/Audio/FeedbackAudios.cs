@@ -13,12 +13,11 @@ public sealed class FeedbackAudios : Behaviour
 {
     public enum Character { Nino = 0, Nina = 1, Padre = 2, Todos = 3 }
 
-    static FeedbackAudios? _instance;
+    static readonly SceneSingleton<FeedbackAudios> _instance = new();
 
-    static FeedbackAudios() => Engine.Resetting += () => _instance = null;
 
     /// <summary>The scene's feedback (the newest wins).</summary>
-    public static FeedbackAudios? Instance => _instance.Alive() ? _instance : null;
+    public static FeedbackAudios? Instance => _instance.Instance;
 
     public IReadOnlyList<AudioClip> positiveFeedback = [];
     public int prevRandPos = -1, prevRandNeg = -1;
@@ -33,7 +32,7 @@ public sealed class FeedbackAudios : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        _instance.Set(this);
         var lang = GBX_GameManager.Instance?.language_ ?? LanguageCode.EN;
         positiveFeedback = LoadVoices("VTQ_InGame/Positive", lang);
         negativeFeedback = LoadVoices("VTQ_InGame/Negative", lang);

@@ -5,38 +5,15 @@ using Color = Playroom.Platform.Color;
 
 namespace Playroom.Shell;
 
-/// <summary>The shapes of the celebration drawn in code: a rounded card that slices to any size, and a white burst to tint.</summary>
+/// <summary>The celebration's own shape drawn in code: a white burst to tint.</summary>
 public static class CelebrationArt
 {
-    const int CardSize = 128, CardRadius = 40;
-    static Sprite? _card, _burst;
+    static Sprite? _burst;
 
-    static CelebrationArt() => Engine.Resetting += () => { _card = null; _burst = null; };
-
-    /// <summary>A white rounded rectangle with soft edges, sliced at its corners.</summary>
-    public static Sprite RoundedCard => _card ??= new Sprite(MakeCard(), new RectF(0, 0, CardSize, CardSize), new Vector2(0.5f, 0.5f), 100f, "rounded card")
-    {
-        border = new Vector4(CardRadius, CardRadius, CardRadius, CardRadius),
-    };
+    static CelebrationArt() => Engine.Resetting += () => _burst = null;
 
     /// <summary>An eight-pointed white star burst with a ring, for a balloon's pop.</summary>
     public static Sprite Burst => _burst ??= Sprite.Create(MakeBurst(), 100f);
-
-    static Texture2D MakeCard()
-    {
-        var t = new Texture2D(CardSize, CardSize, "rounded card");
-        for (int y = 0; y < CardSize; y++)
-            for (int x = 0; x < CardSize; x++)
-            {
-                // distance outside the inner rectangle whose corners are the circles' centres
-                float dx = MathF.Max(0, MathF.Abs(x + 0.5f - CardSize / 2f) - (CardSize / 2f - CardRadius));
-                float dy = MathF.Max(0, MathF.Abs(y + 0.5f - CardSize / 2f) - (CardSize / 2f - CardRadius));
-                float edge = CardRadius - MathF.Sqrt(dx * dx + dy * dy);
-                t.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(edge + 0.5f, 0f, 1f)));
-            }
-        t.Apply();
-        return t;
-    }
 
     static Texture2D MakeBurst()
     {

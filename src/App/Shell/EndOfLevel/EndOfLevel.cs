@@ -19,10 +19,10 @@ public static class EndOfLevel
     public static readonly Vector2 Reference = new(1080, 1920);
 
     /// <summary>Balloon pictures and, in the same order, the colour of each one's pop.</summary>
-    static readonly (string file, string hex)[] Balloons =
+    static readonly (string file, uint rgb)[] Balloons =
     {
-        ("Balloon1-BB1A34", "E0314B"), ("Balloon2-3B88C3", "3B88C3"), ("Balloon3-5BAE3C", "5BAE3C"), ("Balloon4-FFCC4D", "FFCC4D"),
-        ("Balloon5-9266CC", "9266CC"), ("Balloon6-F4900C", "F4900C"), ("Balloon7-EA596E", "EA596E"),
+        ("Balloon1-BB1A34", 0xE0314B), ("Balloon2-3B88C3", 0x3B88C3), ("Balloon3-5BAE3C", 0x5BAE3C), ("Balloon4-FFCC4D", 0xFFCC4D),
+        ("Balloon5-9266CC", 0x9266CC), ("Balloon6-F4900C", 0xF4900C), ("Balloon7-EA596E", 0xEA596E),
     };
 
     /// <summary>Where the stars around the card twinkle.</summary>
@@ -32,14 +32,14 @@ public static class EndOfLevel
 
     static readonly ScreenLook[] Victories =
     {
-        new("Victory Party", Hex("F4900C"), "VICTORY_TITLE", "VICTORY_SUBTITLE", "VICTORY_NEXT", "PartyFace", "Trophy", "PartyPopper", "VictoryVoice/Screen1"),
-        new("Victory Stars", Hex("8052BF"), "VICTORY_TITLE", "VICTORY_SUBTITLE", "VICTORY_NEXT", "StarStruck", "HappyCat", "GlowingStar", "VictoryVoice/Screen2"),
+        new("Victory Party", Color.FromHex(0xF4900C), "VICTORY_TITLE", "VICTORY_SUBTITLE", "VICTORY_NEXT", "PartyFace", "Trophy", "PartyPopper", "VictoryVoice/Screen1"),
+        new("Victory Stars", Color.FromHex(0x8052BF), "VICTORY_TITLE", "VICTORY_SUBTITLE", "VICTORY_NEXT", "StarStruck", "HappyCat", "GlowingStar", "VictoryVoice/Screen2"),
     };
 
     static readonly ScreenLook[] Defeats =
     {
-        new("Defeat Bear", Hex("2C74AA"), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "RelievedSmile", "Bear", "Muscle", null),
-        new("Defeat Puppy", Hex("178079"), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "Hug", "Puppy", "Rainbow", null),
+        new("Defeat Bear", Color.FromHex(0x2C74AA), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "RelievedSmile", "Bear", "Muscle", null),
+        new("Defeat Puppy", Color.FromHex(0x178079), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "Hug", "Puppy", "Rainbow", null),
     };
 
     /// <summary>The text codes the screens show.</summary>
@@ -89,11 +89,11 @@ public static class EndOfLevel
         var controller = BalloonController();
         var sprites = new List<Sprite>();
         var colours = new List<Color>();
-        foreach (var (file, hex) in Balloons)
+        foreach (var (file, rgb) in Balloons)
         {
             if (Resources.LoadSprite("Celebration/Balloons/" + file) is not { } sprite) continue;
             sprites.Add(sprite);
-            colours.Add(Hex(hex));
+            colours.Add(Color.FromHex(rgb));
         }
         area.gameObject.SetActive(false);
         area.gameObject.AddComponent(new BallonSpawner
@@ -153,9 +153,9 @@ public static class EndOfLevel
         dim.gameObject.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.2f, 0.45f) });
 
         var card = Rect("Card", screen, new Vector2(920, 1180));
-        card.gameObject.AddComponent(new Image { sprite = CelebrationArt.RoundedCard, type = Image.Type.Sliced, color = Color.White });
+        card.gameObject.AddComponent(new Image { sprite = Shapes.Rounded, type = Image.Type.Sliced, color = Color.White });
         var band = Rect("Band", card, new Vector2(920, 230), new Vector2(0, 475));
-        band.gameObject.AddComponent(new Image { sprite = CelebrationArt.RoundedCard, type = Image.Type.Sliced, color = look.Accent });
+        band.gameObject.AddComponent(new Image { sprite = Shapes.Rounded, type = Image.Type.Sliced, color = look.Accent });
         // square lower corners, so the band reads as the card's coloured head
         Rect("BandBase", band, new Vector2(920, 115), new Vector2(0, -57.5f)).gameObject.AddComponent(new Image { color = look.Accent, raycastTarget = false });
         for (int i = 0; i < Sparkles.Length; i++)
@@ -172,7 +172,7 @@ public static class EndOfLevel
         Label(card, "Subtitle", look.Subtitle, new Vector2(840, 170), new Vector2(0, -320), 56, new Color(0.25f, 0.25f, 0.35f, 1f), bold: false);
 
         var button = Rect("Button", card, new Vector2(600, 150), new Vector2(0, -490));
-        var face = button.gameObject.AddComponent(new Image { sprite = CelebrationArt.RoundedCard, type = Image.Type.Sliced, color = look.Accent });
+        var face = button.gameObject.AddComponent(new Image { sprite = Shapes.Rounded, type = Image.Type.Sliced, color = look.Accent });
         button.gameObject.AddComponent(new Button { targetGraphic = face });
         Label(button, "Label", look.Button, new Vector2(560, 130), Vector2.Zero, 64, ShellUI.InkOn(look.Accent), bold: true);
 
@@ -276,8 +276,4 @@ public static class EndOfLevel
         SetText.On(rect.gameObject, code);
     }
 
-    static Color Hex(string rrggbb) => new(
-        int.Parse(rrggbb[0..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,
-        int.Parse(rrggbb[2..4], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,
-        int.Parse(rrggbb[4..6], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f, 1f);
 }

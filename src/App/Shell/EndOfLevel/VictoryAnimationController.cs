@@ -37,6 +37,6 @@ public sealed class VictoryAnimationController : Behaviour
 
     static void Trigger(Animator? animator, string name)
     {
-        if (animator.Alive()) animator!.SetTrigger(name);
+        if (animator.Alive()) animator.SetTrigger(name);
     }
 }

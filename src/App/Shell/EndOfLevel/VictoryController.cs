@@ -17,12 +17,11 @@ public sealed class VictoryController : Behaviour
     public const float VictoryScreenDelay = 2f, VictoryScreenTime = 5f;
     public const float DefeatScreenDelay = 1.5f, DefeatScreenTime = 4f;
 
-    static VictoryController? _instance;
+    static readonly SceneSingleton<VictoryController> _instance = new();
 
-    static VictoryController() => Engine.Resetting += () => _instance = null;
 
     /// <summary>The scene's flow (the newest wins).</summary>
-    public static VictoryController? Instance => _instance.Alive() ? _instance : null;
+    public static VictoryController? Instance => _instance.Instance;
 
     public AudioClip? victoryClip;
     public AudioClip? defeatClip;
@@ -40,7 +39,7 @@ public sealed class VictoryController : Behaviour
     /// <summary>The entry that took this scene's level, or null while the level is still open.</summary>
     public string? HandedOver => _handedOver;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => _instance.Set(this);
 
     bool Accept(string entry)
     {

@@ -73,7 +73,7 @@ public sealed class OpenHyperlinks : Behaviour, IPointerClickHandler
 
     void Push()
     {
-        if (_layout != null && pTextMeshPro.Alive()) pTextMeshPro!.text = _layout.Render(i => _vertexColors[i][0]);
+        if (_layout != null && pTextMeshPro.Alive()) pTextMeshPro.text = _layout.Render(i => _vertexColors[i][0]);
     }
 
     /// <summary>The link under a window point, or −1; with <paramref name="insideOnly"/> only inside the text's rectangle.</summary>

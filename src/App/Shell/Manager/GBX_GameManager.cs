@@ -17,12 +17,11 @@ public sealed class GBX_GameManager : Behaviour
     public const string PP_language = "idioma";
     public const string PP_CurrentChallengLVL = "CurrentChallengeLVL";
 
-    static GBX_GameManager? _instance;
+    static readonly SceneSingleton<GBX_GameManager> _instance = new();
 
-    static GBX_GameManager() => Engine.Resetting += () => _instance = null;
 
     /// <summary>The persistent app manager, or null when a scene runs on its own.</summary>
-    public static GBX_GameManager? Instance => _instance.Alive() ? _instance : null;
+    public static GBX_GameManager? Instance => _instance.Instance;
 
     public LanguageCode language_ = LanguageCode.EN;
     public List<GameData> gamesData = GameCatalogue.Create();
@@ -48,7 +47,7 @@ public sealed class GBX_GameManager : Behaviour
             DestroyImmediate(gameObject);
             return;
         }
-        _instance = this;
+        _instance.Set(this);
         DontDestroyOnLoad(gameObject);
         buttonClip ??= Resources.LoadClip("Sounds/Click");
     }

@@ -15,7 +15,7 @@ public sealed class CategoryButtonSetter : Behaviour
     protected override void OnEnable()
     {
         total = MenuProgress.Of(cat);
-        if (generalProggress.Alive()) generalProggress!.text = MenuProgress.Figure(total).ToString(CultureInfo.InvariantCulture);
-        if (bar.Alive()) bar!.fillAmount = Math.Clamp(total, 0f, 1f);
+        if (generalProggress.Alive()) generalProggress.text = MenuProgress.Figure(total).ToString(CultureInfo.InvariantCulture);
+        if (bar.Alive()) bar.fillAmount = Math.Clamp(total, 0f, 1f);
     }
 }

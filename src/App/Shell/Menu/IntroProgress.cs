@@ -14,6 +14,6 @@ public sealed class IntroProgress : Behaviour
 
     protected override void Update()
     {
-        if (bar.Alive()) bar!.fillAmount = Math.Clamp((Time.time - _start) / Math.Max(0.01f, duration), 0f, 1f);
+        if (bar.Alive()) bar.fillAmount = Math.Clamp((Time.time - _start) / Math.Max(0.01f, duration), 0f, 1f);
     }
 }

@@ -102,7 +102,7 @@ public static class MainMenuScene
         chart.Place(Top, Vector2.Zero, new Vector2(2 * ChartRadius, 2 * ChartRadius));
         chart.pivot = new Vector2(0.5f, 0.5f);
         chart.anchoredPosition = new Vector2(0, -centre);
-        var web = chart.gameObject.AddComponent(new RadarWeb { startAngle = 90, fill = ShellUI.Hex(0xF6F3FF), lines = ShellUI.Hex(0xDCD6EE) });
+        var web = chart.gameObject.AddComponent(new RadarWeb { startAngle = 90, fill = Color.FromHex(0xF6F3FF), lines = Color.FromHex(0xDCD6EE) });
         web.raycastTarget = false;
         int n = ShellUI.CategoryColors.Length;
         for (int k = 0; k < n; k++)
@@ -179,7 +179,7 @@ public static class MainMenuScene
     static void GameCard(RectTransform content, Game game, Color color, Vector2 at)
     {
         var setter = new GameButtonSetter { game = game };
-        var button = UIBuilder.Button(content, "Game" + game, "", null, new Vector2(CardW, CardH), ShellUI.Rounded, Color.White);
+        var button = UIBuilder.Button(content, "Game" + game, "", null, new Vector2(CardW, CardH), Shapes.Rounded, Color.White);
         button.Place(Top, at, new Vector2(CardW, CardH));
         var b = button.transform;
         ShellUI.Dot(b, "Halo", color.WithAlpha(0.22f), Top, new Vector2(0, -22), 190).raycastTarget = false;

@@ -5,11 +5,10 @@ namespace Playroom.Shell;
 /// <summary>The main menu: no banner here, the settings screen, and opening a game by its place within the current category.</summary>
 public sealed class MenuController : Behaviour
 {
-    static MenuController? _instance;
+    static readonly SceneSingleton<MenuController> _instance = new();
 
-    static MenuController() => Engine.Resetting += () => _instance = null;
 
-    public static MenuController? Instance => _instance.Alive() ? _instance : null;
+    public static MenuController? Instance => _instance.Instance;
 
     public GameObject? CanvasSettings;
 
@@ -36,7 +35,7 @@ public sealed class MenuController : Behaviour
 
     protected override void Start()
     {
-        _instance = this;
+        _instance.Set(this);
         Orvanta.AdsManager.Instance.DestroyBanner();
     }
 

@@ -27,7 +27,7 @@ public static class OnboardingScreen
         (string pic, string code, uint color)[] pages = { ("TeddyBear", "ONBOARDING_1", 0xFFE3A3), ("Trophy", "ONBOARDING_2", 0xC9ECFF), ("Wave", "ONBOARDING_3", 0xD8F5C8) };
         for (int i = 0; i < pages.Length; i++)
         {
-            var page = UIBuilder.Image(content, "Page" + i, null, ShellUI.Hex(pages[i].color));
+            var page = UIBuilder.Image(content, "Page" + i, null, Color.FromHex(pages[i].color));
             page.raycastTarget = false;
             page.rectTransform.anchorMin = new Vector2(0, 0);
             page.rectTransform.anchorMax = new Vector2(0, 1);

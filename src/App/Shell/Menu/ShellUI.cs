@@ -13,46 +13,20 @@ namespace Playroom.Shell;
 /// </summary>
 public static class ShellUI
 {
-    public static readonly Color Cream = Hex(0xFFF7E8), Ink = Hex(0x2E3552), SoftInk = Hex(0x5E6482), Shade = new(0.1f, 0.1f, 0.2f, 0.55f);
-    public static readonly Color Sunny = Hex(0xFFC640), Coral = Hex(0xFF7A6B), Sky = Hex(0x3FA9F5), Mint = Hex(0x6BD6A6), Track = Hex(0xE9E4F2);
+    public static readonly Color Cream = Color.FromHex(0xFFF7E8), Ink = Color.FromHex(0x2E3552), SoftInk = Color.FromHex(0x5E6482), Shade = new(0.1f, 0.1f, 0.2f, 0.55f);
+    public static readonly Color Sunny = Color.FromHex(0xFFC640), Coral = Color.FromHex(0xFF7A6B), Sky = Color.FromHex(0x3FA9F5), Mint = Color.FromHex(0x6BD6A6), Track = Color.FromHex(0xE9E4F2);
 
     /// <summary>One bright colour per category, in category order.</summary>
     public static readonly Color[] CategoryColors =
     {
-        Hex(0xFF8FA3), Hex(0xFFB347), Hex(0x7ED957), Hex(0x5EC8F2), Hex(0xB28DFF), Hex(0xFF7A6B), Hex(0x4FC1B0), Hex(0x8FA5FF),
+        Color.FromHex(0xFF8FA3), Color.FromHex(0xFFB347), Color.FromHex(0x7ED957), Color.FromHex(0x5EC8F2), Color.FromHex(0xB28DFF), Color.FromHex(0xFF7A6B), Color.FromHex(0x4FC1B0), Color.FromHex(0x8FA5FF),
     };
 
-    public static Color Hex(uint rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, 1f);
 
     public static Color Of(Category c) => CategoryColors[(int)c];
 
     /// <summary>White or the dark ink, whichever reads better on a fill: the bright fills take the ink.</summary>
     public static Color InkOn(Color fill) => Color.ContrastRatio(Color.White, fill) >= Color.ContrastRatio(Ink, fill) ? Color.White : Ink;
-
-    static Sprite? _rounded, _disc;
-
-    /// <summary>A white rounded rectangle that slices to any size.</summary>
-    public static Sprite Rounded => _rounded ??= Shape("rounded", 96, 96, 40, (x, y) =>
-    {
-        const float r = 40f, h = 48f;
-        float dx = MathF.Max(MathF.Abs(x - h) - (h - r), 0), dy = MathF.Max(MathF.Abs(y - h) - (h - r), 0);
-        return Math.Clamp(r + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-    });
-
-    public static Sprite Disc => _disc ??= Shape("disc", 128, 128, 0, (x, y) =>
-        Math.Clamp(64.5f - MathF.Sqrt((x - 64) * (x - 64) + (y - 64) * (y - 64)), 0f, 1f));
-
-    static Sprite Shape(string name, int w, int h, float border, Func<float, float, float> alpha)
-    {
-        var tex = new Texture2D(w, h, "ShellUI/" + name);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                tex.SetPixel(x, y, Color.White.WithAlpha(alpha(x + 0.5f, y + 0.5f)));
-        tex.Apply();
-        var s = Sprite.Create(tex);
-        return border <= 0 ? s : new Sprite(tex, s.rect, s.pivot, s.pixelsPerUnit, name) { border = new Vector4(border) };
-    }
-
 
     public static Sprite? Picture(string name) => Resources.LoadSprite("Menu/" + name);
 
@@ -70,7 +44,7 @@ public static class ShellUI
     /// <summary>A rounded card of a colour, placed at an anchor of its parent.</summary>
     public static Image Card(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var img = UIBuilder.Image(parent, name, Rounded, color, size);
+        var img = UIBuilder.Image(parent, name, Shapes.Rounded, color, size);
         img.type = Image.Type.Sliced;
         img.Place(anchor, offset, size);
         return img;
@@ -78,7 +52,7 @@ public static class ShellUI
 
     public static Image Dot(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, float size)
     {
-        var img = UIBuilder.Image(parent, name, Disc, color, new Vector2(size));
+        var img = UIBuilder.Image(parent, name, Shapes.Disc, color, new Vector2(size));
         img.Place(anchor, offset, new Vector2(size));
         return img;
     }
@@ -128,7 +102,7 @@ public static class ShellUI
     public static Button Pill(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick,
                               string? picture = null, string? code = null, bool parental = false, int fontSize = 54, Color? textColor = null)
     {
-        var b = UIBuilder.Button(parent, name, "", onClick, size, Rounded, color);
+        var b = UIBuilder.Button(parent, name, "", onClick, size, Shapes.Rounded, color);
         b.Place(anchor, offset, size);
         float left = 0;
         if (picture != null)
@@ -160,7 +134,7 @@ public static class ShellUI
     /// <summary>A round button showing only a picture.</summary>
     public static Button RoundButton(Transform parent, string name, string picture, Color color, Vector2 anchor, Vector2 offset, float size, Action onClick)
     {
-        var b = UIBuilder.Button(parent, name, "", onClick, new Vector2(size), Disc, color);
+        var b = UIBuilder.Button(parent, name, "", onClick, new Vector2(size), Shapes.Disc, color);
         b.Place(anchor, offset, new Vector2(size));
         Icon(b.transform, "Icon", picture, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.62f);
         return b;

@@ -22,6 +22,6 @@ public sealed class SpiderGraphSetter : Behaviour
             triangle!.a = RadarGeometry.VertexA(vA);
             triangle.c = RadarGeometry.VertexC(vC);
         }
-        if (pointC.Alive()) pointC!.anchoredPosition = RadarGeometry.PointC(vC);
+        if (pointC.Alive()) pointC.anchoredPosition = RadarGeometry.PointC(vC);
     }
 }

@@ -29,7 +29,7 @@ public sealed class ParentalController : Behaviour
 
     protected override void Start()
     {
-        if (hlg.Alive()) hlg!.rectTransform.anchoredPosition = default;
+        if (hlg.Alive()) hlg.rectTransform.anchoredPosition = default;
     }
 
     protected override void OnEnable()
@@ -37,7 +37,7 @@ public sealed class ParentalController : Behaviour
         _typed = "";
         _decided = false;
         ShowTyped();
-        if (hlg.Alive()) hlg!.rectTransform.anchoredPosition = default;
+        if (hlg.Alive()) hlg.rectTransform.anchoredPosition = default;
         info?.SetActive(isAdult);
         numeros?.SetActive(!isAdult);
         StartCoroutine(RefreshLayout());
@@ -52,7 +52,7 @@ public sealed class ParentalController : Behaviour
 
     void ShowTyped()
     {
-        if (solution.Alive()) solution!.text = _typed;
+        if (solution.Alive()) solution.text = _typed;
     }
 
     public void PutChar(int i)
@@ -106,9 +106,9 @@ public sealed class ParentalController : Behaviour
     IEnumerator RefreshLayout()
     {
         yield return WaitForEndOfFrame.Instance;
-        if (hlg.Alive()) hlg!.enabled = false;
+        if (hlg.Alive()) hlg.enabled = false;
         yield return WaitForEndOfFrame.Instance;
-        if (hlg.Alive()) hlg!.enabled = true;
+        if (hlg.Alive()) hlg.enabled = true;
     }
 
     public void RateApp() => UrlOpener.Open(OutsideLinks.Current.RateApp);

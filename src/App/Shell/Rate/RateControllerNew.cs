@@ -11,15 +11,14 @@ public sealed class RateControllerNew : Behaviour
     public const string PP_RateTriedShow = "PP_TRIEDSHOW";
     public const string PP_NoShow = "PP_NoShow";
 
-    static RateControllerNew? _instance;
+    static readonly SceneSingleton<RateControllerNew> _instance = new();
 
-    static RateControllerNew() => Engine.Resetting += () => _instance = null;
 
-    public static RateControllerNew? Instance => _instance.Alive() ? _instance : null;
+    public static RateControllerNew? Instance => _instance.Instance;
 
     public RateFunctions? rateFunctions;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => _instance.Set(this);
 
     public void ShowRate()
     {
@@ -30,7 +29,7 @@ public sealed class RateControllerNew : Behaviour
             return;
         }
         if (Prefs.GetInt(PP_RateTriedShow, 0) == 1 && Prefs.GetInt(PP_NoShow, 0) == 0 && rateFunctions.Alive())
-            rateFunctions!.gameObject.SetActive(true);
+            rateFunctions.gameObject.SetActive(true);
     }
 
     public static void DoNotShow()

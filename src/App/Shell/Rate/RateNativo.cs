@@ -10,11 +10,10 @@ namespace Playroom.Shell;
 /// </summary>
 public sealed class RateNativo : Behaviour
 {
-    static RateNativo? _instance;
+    static readonly SceneSingleton<RateNativo> _instance = new();
 
-    static RateNativo() => Engine.Resetting += () => _instance = null;
 
-    public static RateNativo? Instance => _instance.Alive() ? _instance : null;
+    public static RateNativo? Instance => _instance.Instance;
 
     IReviewService? _reviewManager;
     /// <summary>The web address prefix of the app's store page; the package identifier completes it.</summary>
@@ -30,7 +29,7 @@ public sealed class RateNativo : Behaviour
             Engine.DestroyImmediate(this);
             return;
         }
-        _instance = this;
+        _instance.Set(this);
         _reviewManager = OutsideServices.Review;
         if (androidRateUrl.Length == 0) androidRateUrl = OutsideLinks.Current.storeWeb;
         if (packageId.Length == 0) packageId = OutsideLinks.Current.packageId;

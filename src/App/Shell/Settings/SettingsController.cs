@@ -49,7 +49,7 @@ public sealed class SettingsController : Behaviour
 
     void ShowLanguage()
     {
-        if (textLang.Alive() && currentLang >= 0 && currentLang < langNames.Count) textLang!.text = langNames[currentLang];
+        if (textLang.Alive() && currentLang >= 0 && currentLang < langNames.Count) textLang.text = langNames[currentLang];
     }
 
     public void AudioOnOFF()

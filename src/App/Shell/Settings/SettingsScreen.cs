@@ -44,7 +44,7 @@ public static class SettingsScreen
         ShellUI.Localised(panel, "Follow", "SETTINGS_FOLLOW", 46, ShellUI.SoftInk, top, new Vector2(0, -1150), new Vector2(800, 70));
         Social(panel, new Vector2(0, -1240), settings.OpenTwitter, settings.OpenInstagram, settings.OpenTikTok, settings.OpenFacebook);
 
-        var promo = ShellUI.Card(panel, "CrossPromo", ShellUI.Hex(0xE8F5FF), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(840, 150));
+        var promo = ShellUI.Card(panel, "CrossPromo", Color.FromHex(0xE8F5FF), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(840, 150));
         // The remote picture is a banner of its own; the built-in one is the rocket in the middle.
         var promoImage = ShellUI.Icon(promo.transform, "Picture", "CrossPromo", new Vector2(0.5f, 0.5f), Vector2.Zero, 130);
         promoImage.rectTransform.sizeDelta = new Vector2(800, 130);
@@ -71,7 +71,7 @@ public static class SettingsScreen
     public static void Social(Transform panel, Vector2 at, params Action[] open)
     {
         string[] pictures = { "SocialBird", "SocialCamera", "SocialMusic", "SocialThumb" };
-        Color[] colors = { ShellUI.Sky, ShellUI.Coral, ShellUI.Ink, ShellUI.Hex(0x6F8CFF) };
+        Color[] colors = { ShellUI.Sky, ShellUI.Coral, ShellUI.Ink, Color.FromHex(0x6F8CFF) };
         for (int i = 0; i < open.Length; i++)
             ShellUI.RoundButton(panel, "Social" + i, pictures[i], colors[i], new Vector2(0.5f, 1), at + new Vector2((i - 1.5f) * 170, 0), 130, open[i]);
     }

@@ -21,7 +21,7 @@ public static class SplashScene
     {
         AppServices.EnsureExists();
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.backgroundColor = ShellUI.Hex(0xBFE8FF);
+        cam.backgroundColor = Color.FromHex(0xBFE8FF);
         var canvas = UIBuilder.Canvas("Canvas", 0, 1080, 1920, 0f).transform;
         Sky(canvas);
 
@@ -65,7 +65,7 @@ public static class SplashScene
     }
 
     /// <summary>Sky, sun and clouds behind the splash and the menu's intro.</summary>
-    public static (Color Top, Color Bottom) SkyColors => (ShellUI.Hex(0x9ADCFF), ShellUI.Hex(0xFFF1C9));
+    public static (Color Top, Color Bottom) SkyColors => (Color.FromHex(0x9ADCFF), Color.FromHex(0xFFF1C9));
 
     public static void Sky(Transform canvas)
     {
@@ -88,10 +88,10 @@ public static class SplashScene
         ShellUI.Icon(canvas, "Cloud1", "Cloud", new Vector2(0, 1), new Vector2(60, -200), 260);
         ShellUI.Icon(canvas, "Cloud2", "Cloud", new Vector2(0.55f, 1), new Vector2(0, -330), 200);
         // Two green hills, the far one lighter.
-        var far = ShellUI.Dot(canvas, "HillFar", ShellUI.Hex(0xB5EBA0), new Vector2(0.2f, 0), new Vector2(0, -520), 1500);
+        var far = ShellUI.Dot(canvas, "HillFar", Color.FromHex(0xB5EBA0), new Vector2(0.2f, 0), new Vector2(0, -520), 1500);
         far.rectTransform.sizeDelta = new Vector2(1700, 1000);
         far.raycastTarget = false;
-        var near = ShellUI.Dot(canvas, "HillNear", ShellUI.Hex(0x8EDB7A), new Vector2(0.8f, 0), new Vector2(0, -560), 1500);
+        var near = ShellUI.Dot(canvas, "HillNear", Color.FromHex(0x8EDB7A), new Vector2(0.8f, 0), new Vector2(0, -560), 1500);
         near.rectTransform.sizeDelta = new Vector2(2000, 1000);
         near.raycastTarget = false;
     }

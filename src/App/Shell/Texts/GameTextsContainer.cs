@@ -6,11 +6,10 @@ namespace Playroom.Shell;
 /// <summary>The scene's app table "Texts", built once when it wakes; the first container wins.</summary>
 public sealed class GameTextsContainer : Behaviour
 {
-    static GameTextsContainer? _instance;
+    static readonly SceneSingleton<GameTextsContainer> _instance = new();
 
-    static GameTextsContainer() => Engine.Resetting += () => _instance = null;
 
-    public static GameTextsContainer? Instance => _instance.Alive() ? _instance : null;
+    public static GameTextsContainer? Instance => _instance.Instance;
 
     public global::Texts.Texts texts_ = new("");
     public LanguageCode language_ = LanguageCode.EN;
@@ -22,7 +21,7 @@ public sealed class GameTextsContainer : Behaviour
     protected override void Awake()
     {
         if (Instance != null) return;
-        _instance = this;
+        _instance.Set(this);
         // A missing table is already logged by the resource loader; only a damaged one is the table's to report.
         string? csv = Resources.LoadText(global::Texts.Texts.ResourceName);
         texts_ = new global::Texts.Texts(csv ?? "", csv == null ? null : global::Texts.Texts.FileName);

@@ -38,7 +38,7 @@ public abstract class LocalisedLabel : Behaviour
 
     protected virtual void Show(string text)
     {
-        if (textComponent.Alive()) textComponent!.text = text;
+        if (textComponent.Alive()) textComponent.text = text;
     }
 
     protected override void Update()

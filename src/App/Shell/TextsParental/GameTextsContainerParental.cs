@@ -11,11 +11,10 @@ public sealed class GameTextsContainerParental : Behaviour
 {
     public const string PP_language = GBX_GameManager.PP_language;
 
-    static GameTextsContainerParental? _instance;
+    static readonly SceneSingleton<GameTextsContainerParental> _instance = new();
 
-    static GameTextsContainerParental() => Engine.Resetting += () => _instance = null;
 
-    public static GameTextsContainerParental? Instance => _instance.Alive() ? _instance : null;
+    public static GameTextsContainerParental? Instance => _instance.Instance;
 
     public TextsParental texts_ = new("");
     public LanguageCode language_ = LanguageCode.EN;
@@ -23,7 +22,7 @@ public sealed class GameTextsContainerParental : Behaviour
     protected override void Awake()
     {
         if (Instance != null) return;
-        _instance = this;
+        _instance.Set(this);
         string? csv = Resources.LoadText(TextsParental.ResourceName);
         texts_ = new TextsParental(csv ?? "", csv == null ? null : TextsParental.FileName);
         Fonts.Register(texts_.texts_.Values.SelectMany(m => m.Values));

@@ -24,6 +24,13 @@ public sealed class LineRenderer : Renderer2D
     public Color startColor = Color.White, endColor = Color.White;
     /// <summary>When set, the colour along the line instead of start → end colour.</summary>
     public Gradient? colorGradient;
+    /// <summary>Extra points in each end: above 0 the ends are round (half a disc), at 0 square.</summary>
+    public int numCapVertices;
+    /// <summary>Extra points in each joint: above 0 the joints are round, at 0 mitred.</summary>
+    public int numCornerVertices;
+    /// <summary>When set, a picture laid along the line (each segment tinted by the colour at its start).</summary>
+    public Texture2D? texture;
+    public LineTextureMode textureMode = LineTextureMode.Stretch;
 
     public int positionCount
     {
@@ -101,6 +108,7 @@ public sealed class LineRenderer : Renderer2D
             _widths[i] = StripMesh.WidthAt(f, widthCurve, startWidth, endWidth, widthMultiplier);
             _colors[i] = StripMesh.ColorAt(f, colorGradient, startColor, endColor, color);
         }
-        _mesh.Draw(renderer, view, _world.AsSpan(0, n), _widths.AsSpan(0, n), _colors.AsSpan(0, n), loop && n > 2);
+        _mesh.Draw(renderer, view, _world.AsSpan(0, n), _widths.AsSpan(0, n), _colors.AsSpan(0, n), loop && n > 2,
+                   numCapVertices, numCornerVertices, texture, textureMode);
     }
 }

@@ -63,6 +63,11 @@ public sealed class EmissionModule
     public bool enabled = true;
     /// <summary>Particles per second while emitting.</summary>
     public MinMaxCurve rateOverTime = 10f;
+    /// <summary>
+    /// Particles per world unit the object moves while emitting, spaced evenly along its path (a brush that leaves no
+    /// gaps however fast it moves; with world simulation space the particles are laid along the path).
+    /// </summary>
+    public MinMaxCurve rateOverDistance = 0f;
 
     public int burstCount => Bursts.Count;
     public void AddBurst(ParticleBurst burst) => Bursts.Add(burst);

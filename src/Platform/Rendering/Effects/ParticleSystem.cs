@@ -27,6 +27,10 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
     float _emitCarry;
     float _delayLeft;
     bool _playing, _emitting, _firstStep;
+    // the emitter's last world position and how far it still has to go before the next particle by distance
+    Vector2 _lastPosition;
+    bool _hasLastPosition;
+    float _distanceToNext;
     int _startFrame = -1;
 
     public readonly MainModule main = new();
@@ -78,6 +82,7 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
         _delayLeft = main.startDelay;
         _firstStep = true;
         _startFrame = Time.frameCount;
+        _hasLastPosition = false;
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
@@ -113,6 +118,7 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
         float dt = AnimationSystem.DeltaFor(_startFrame, main.useUnscaledTime ? unscaledDelta : scaledDelta) * main.simulationSpeed;
         Move(dt);
         if (_emitting) EmitOver(dt);
+        if (_emitting) EmitAlongPath(); else _hasLastPosition = false;
         if (_playing && !_emitting && _count == 0) Finish();
     }
 
@@ -180,7 +186,27 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
             }
     }
 
-    void Spawn(float age = 0)
+    void EmitAlongPath()
+    {
+        var here = transform.position.XY();
+        var from = _lastPosition;
+        bool had = _hasLastPosition;
+        _lastPosition = here; _hasLastPosition = true;
+        if (!had || !emission.enabled || emission.rateOverDistance.mode == MinMaxMode.Constant && emission.rateOverDistance.constantMax <= 0) return;
+        float rate = emission.rateOverDistance.Evaluate(time / MathF.Max(main.duration, 1e-3f), (float)_rng.NextDouble());
+        float dist = Vector2.Distance(from, here);
+        if (rate <= 0 || dist <= 0) return;
+        float spacing = 1f / rate;
+        float along = _distanceToNext <= 0 ? spacing : _distanceToNext;
+        bool world = main.simulationSpace == ParticleSystemSimulationSpace.World;
+        var step = (here - from) / dist;
+        // a room's worth at most: a jump across the screen fills the path up to the particle limit, no further
+        for (int guard = 0; along <= dist && guard < main.maxParticles; guard++, along += spacing)
+            Spawn(0, world ? from + step * along - here : Vector2.Zero);
+        _distanceToNext = along > dist ? along - dist : spacing;
+    }
+
+    void Spawn(float age = 0, Vector2 worldShift = default)
     {
         if (_count >= main.maxParticles) return;
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(main.maxParticles, _particles.Length * 2));
@@ -196,7 +222,7 @@ public sealed class ParticleSystem : Renderer2D, IAnimationPlayer
         var vel = dir * main.startSpeed.Evaluate(cycle, Draw());
         if (main.simulationSpace == ParticleSystemSimulationSpace.World)
         {
-            pos = transform.TransformPoint(pos);
+            pos = transform.TransformPoint(pos) + worldShift;
             vel = transform.TransformDirection(vel);
         }
         p.Age = MathF.Min(age, p.Lifetime * 0.999f);

@@ -1,20 +1,32 @@
 namespace Playroom.Platform.Rendering;
 
+/// <summary>Draws cameras into render textures; the window's GPU renderer is one, the software renderer the other.</summary>
+public interface IRenderTextureDrawer
+{
+    /// <summary>Draws what <paramref name="camera"/> sees into <paramref name="target"/> now.</summary>
+    void DrawCamera(Camera camera, RenderTexture target);
+}
+
 /// <summary>
 /// At the end of each frame, every enabled camera with a target texture draws what its culling mask lets through
-/// into that texture on the CPU, so its <see cref="RenderTexture.Readback"/> holds this frame's pixels (in the
-/// window too, where the texture can then be shown as a sprite).
+/// into that texture, so its <see cref="RenderTexture.Readback"/> holds this frame's pixels. The window host hands
+/// it its GPU renderer (<see cref="Gpu"/>); without one (headless, tests) pictures are drawn on the CPU.
 /// </summary>
 public sealed class RenderTextureSystem : IEngineSystem
 {
     static readonly RenderTextureSystem Instance = new();
-    readonly Dictionary<RenderTexture, SoftwareRenderer> _renderers = new();
+    static readonly SoftwareDrawer Software = new();
+    static readonly Dictionary<(int, int), RenderTexture> Scratches = new();
     readonly List<Camera> _cams = new();
+    static readonly Comparison<Camera> ByDepth = static (a, b) => a.depth.CompareTo(b.depth);
+
+    /// <summary>Set by the window host while its window is open.</summary>
+    public static IRenderTextureDrawer? Gpu { get; set; }
 
     static RenderTextureSystem()
     {
         // once in use, it stays part of the engine across resets
-        Engine.Resetting += () => { Instance._renderers.Clear(); Engine.AddSystem(Instance); };
+        Engine.Resetting += () => { Software.Clear(); Engine.AddSystem(Instance); };
     }
 
     public static void Ensure()
@@ -22,19 +34,43 @@ public sealed class RenderTextureSystem : IEngineSystem
         if (Engine.GetSystem<RenderTextureSystem>() == null) Engine.AddSystem(Instance);
     }
 
+    internal static void Draw(Camera camera, RenderTexture target)
+    {
+        (Gpu ?? Software).DrawCamera(camera, target);
+        target.Draws++;
+    }
+
+    /// <summary>A render texture of that size kept for captures (one per size).</summary>
+    internal static RenderTexture Scratch(int width, int height)
+    {
+        if (!Scratches.TryGetValue((width, height), out var rt)) Scratches[(width, height)] = rt = new RenderTexture(width, height);
+        return rt;
+    }
+
     void IEngineSystem.EndOfFrame()
     {
         _cams.Clear();
-        foreach (var c in Camera.AllEnabled)
-            if (c.targetTexture != null && c.isActiveAndEnabled) _cams.Add(c);
+        var all = Camera.EnabledList;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].targetTexture != null && all[i].isActiveAndEnabled) _cams.Add(all[i]);
         if (_cams.Count == 0) return;
-        _cams.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-        foreach (var cam in _cams)
+        _cams.Sort(ByDepth);
+        foreach (var cam in _cams) Draw(cam, cam.targetTexture!);
+    }
+
+    /// <summary>The CPU path: a software renderer per texture, kept from draw to draw.</summary>
+    sealed class SoftwareDrawer : IRenderTextureDrawer
+    {
+        // Weak: a render texture the game dropped takes its renderer with it.
+        readonly System.Runtime.CompilerServices.ConditionalWeakTable<RenderTexture, SoftwareRenderer> _renderers = new();
+
+        public void Clear() => _renderers.Clear();
+
+        public void DrawCamera(Camera camera, RenderTexture target)
         {
-            var rt = cam.targetTexture!;
-            if (!_renderers.TryGetValue(rt, out var r)) _renderers[rt] = r = new SoftwareRenderer(rt.Readback);
-            Graphics.RenderCamera(cam, r);
-            rt.Readback.Apply();
+            if (!_renderers.TryGetValue(target, out var r)) _renderers.Add(target, r = new SoftwareRenderer(target.Readback));
+            Graphics.RenderCamera(camera, r);
+            target.Readback.Apply();
         }
     }
 }

@@ -103,6 +103,7 @@ public sealed class SoftwareRenderer : IRenderer
         int x0 = Math.Max(0, (int)MathF.Ceiling(minX - 0.5f)), x1 = Math.Min(Target.width - 1, (int)MathF.Floor(maxX - 0.5f));
         int y0 = Math.Max(0, (int)MathF.Ceiling(minY - 0.5f)), y1 = Math.Min(Target.height - 1, (int)MathF.Floor(maxY - 0.5f));
         if (x0 > x1 || y0 > y1) return;
+        if (tex != null) _ = tex.Pixels; // a picture still on the GPU is read back once here; the loops read it raw
         bool ownBC = Owns(b, c), ownCA = Owns(c, a), ownAB = Owns(a, b);
         // a one-pixel texture (flat quads) is just a colour
         if (tex != null && tex.width == 1 && tex.height == 1)
@@ -142,7 +143,7 @@ public sealed class SoftwareRenderer : IRenderer
                 {
                     float l0t = w0 * inv, l1t = w1 * inv, l2t = w2 * inv;
                     int ti = TexelIndex(tex!, ua * l0t + ub * l1t + uc * l2t);
-                    var tp = tex!.Pixels;
+                    var tp = tex!.RawPixels;
                     int al = tp[ti + 3] * ta / 255;
                     uint packed = (uint)(tp[ti] * tr / 255 * al / 255) | (uint)(tp[ti + 1] * tg / 255 * al / 255) << 8
                                 | (uint)(tp[ti + 2] * tb / 255 * al / 255) << 16 | (uint)al << 24;
@@ -172,15 +173,24 @@ public sealed class SoftwareRenderer : IRenderer
     /// <summary>The byte index of the texel nearest to <paramref name="uv"/> (0..1, y up; rows are stored top first).</summary>
     static int TexelIndex(Texture2D tex, Vector2 uv)
     {
-        int tx = Math.Clamp((int)MathF.Floor(uv.X * tex.width), 0, tex.width - 1);
-        int ty = Math.Clamp((int)MathF.Floor(uv.Y * tex.height), 0, tex.height - 1);
+        int tx = (int)MathF.Floor(uv.X * tex.width), ty = (int)MathF.Floor(uv.Y * tex.height);
+        if (tex.wrapMode == TextureWrapMode.Repeat)
+        {
+            tx %= tex.width; if (tx < 0) tx += tex.width;
+            ty %= tex.height; if (ty < 0) ty += tex.height;
+        }
+        else
+        {
+            tx = Math.Clamp(tx, 0, tex.width - 1);
+            ty = Math.Clamp(ty, 0, tex.height - 1);
+        }
         return ((tex.height - 1 - ty) * tex.width + tx) * 4;
     }
 
     static Color Sample(Texture2D tex, Vector2 uv)
     {
         int i = TexelIndex(tex, uv);
-        var p = tex.Pixels;
+        var p = tex.RawPixels;
         return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
     }
 

@@ -83,7 +83,11 @@ public class LevelFrameTests
     [InlineData(PastTheEndKind.FixedIndex, 29, 3, 30, 3)]
     [InlineData(PastTheEndKind.FixedIndex, 29, 40, 10, 9)]    // a short file never indexes past its end
     [InlineData(PastTheEndKind.Formula, 0, 30, 30, -1)]
-    [InlineData(PastTheEndKind.BuiltInPlace, 0, 2, 30, -1)]
+    [InlineData(PastTheEndKind.BuiltInPlace, 0, 2, 30, 2)]    // an index inside the list plays the listed level
+    [InlineData(PastTheEndKind.BuiltInPlace, 0, 29, 30, 29)]  // the last listed level
+    [InlineData(PastTheEndKind.BuiltInPlace, 0, 30, 30, -1)]  // at the end: the game's own level
+    [InlineData(PastTheEndKind.BuiltInPlace, 0, 45, 30, -1)]
+    [InlineData(PastTheEndKind.BuiltInPlace, 0, 0, 0, -1)]    // no list at all
     public void Past_the_end_rules(PastTheEndKind kind, int fixedIndex, int index, int count, int expected)
     {
         Assert.Equal(expected, new PastTheEnd(kind, fixedIndex).Resolve(index, count, (_, _) => throw new InvalidOperationException()));

@@ -81,6 +81,16 @@ public sealed class LevelGameKit : IDisposable
         TapOn(o.transform);
     }
 
+    /// <summary>Click sounds playing now (the app manager's button clip).</summary>
+    public int ClicksPlaying
+    {
+        get
+        {
+            var click = GBX_GameManager.Instance?.buttonClip;
+            return click == null ? 0 : AudioManager.Instance.fxSources_.Count(s => s.clip == click && s.isPlaying);
+        }
+    }
+
     /// <summary>Drops what is in memory and reads the store back from disk: what a restart would see.</summary>
     public void ReloadStore() => Prefs.Load();
 

@@ -1,5 +1,7 @@
 using Playroom.Games.Kit;
+using System.Numerics;
 using Playroom.Platform;
+using Playroom.Platform.UI;
 
 namespace Playroom.Tests.Games.Kit;
 
@@ -25,13 +27,20 @@ public sealed class ZZ_FadeFunctions : LevelFadeFunctions
     protected override LevelGame? Controller => ZZ_GameManager.Instance;
 }
 
-/// <summary>The shell rows a test sets before opening the scene.</summary>
+/// <summary>The template's settings a test sets before opening the scene.</summary>
 public sealed record ZZ_Settings(
     BackKeyForm BackKey = BackKeyForm.None,
     PausingHelpForm PausingHelp = PausingHelpForm.Template,
     KeySetHelp KeySetHelp = default,
     PastTheEnd? PastTheEnd = null,
-    LevelSelectorForm LevelSelector = LevelSelectorForm.MainMenu)
+    LevelSelectorForm LevelSelector = LevelSelectorForm.MainMenu,
+    LoaderForm Loader = LoaderForm.Reload,
+    WakeGame GameAtWake = WakeGame.Hide,
+    WakeLayer LayerAtWake = WakeLayer.LevelSelector,
+    bool OpenWithFade = true,
+    bool StopRoutinesOnDirectOpen = false,
+    bool KeepLayerWithoutLevel = false,
+    bool FirstRunOpenClicks = false)
 {
     public static ZZ_Settings Current = new();
 }
@@ -42,6 +51,9 @@ public sealed class ZZ_GameManager : LevelGameManager<ZZ_GameManager, ZZ_Level, 
     public const string Key = "ZZTUT";
     public const string SceneName = "ZZTest";
     public int panelsBuilt, taps;
+    /// <summary>Every hook the template called, in order ("chosen:past", "fade:OpenLevel", "keyset:opened", ...).</summary>
+    public readonly List<string> hooks = new();
+    static ZZ_Settings S => ZZ_Settings.Current;
 
     public override string TutorialKeyName => Key;
     protected override PastTheEnd PastTheEndRule => ZZ_Settings.Current.PastTheEnd ?? PastTheEnd.LastLevel;
@@ -49,6 +61,27 @@ public sealed class ZZ_GameManager : LevelGameManager<ZZ_GameManager, ZZ_Level, 
     protected override PausingHelpForm PausingHelp => ZZ_Settings.Current.PausingHelp;
     protected override KeySetHelp KeySetHelpSteps => ZZ_Settings.Current.KeySetHelp;
     protected override LevelSelectorForm LevelSelector => ZZ_Settings.Current.LevelSelector;
+    protected override LoaderForm Loader => S.Loader;
+    protected override WakeGame GameAtWake => S.GameAtWake;
+    protected override WakeLayer LayerAtWake => S.LayerAtWake;
+    protected override bool OpenWithFade => S.OpenWithFade;
+    protected override bool StopRoutinesOnDirectOpen => S.StopRoutinesOnDirectOpen;
+    protected override bool PausingHelpKeepsLayerWithoutLevel => S.KeepLayerWithoutLevel;
+    protected override bool FirstRunOpenClicks => S.FirstRunOpenClicks;
+
+    /// <summary>The level the built-in-place and formula rules make: code 99, goal 1.</summary>
+    protected override ZZ_Level BuildLevelPastTheEnd(int index) => new() { code_ = "99", goal_ = 1 };
+
+    protected override void OnLevelChosen(bool pastTheEnd) => hooks.Add(pastTheEnd ? "chosen:past" : "chosen:listed");
+    protected override void OnKeySetHelpOpened() => hooks.Add("keyset:opened");
+    protected override void OnKeySetHelpClosed() => hooks.Add("keyset:closed");
+    protected override void OnPausingHelpClosed() => hooks.Add("pausing:closed");
+    protected override void FadeOpenLevel() { base.FadeOpenLevel(); hooks.Add("fade:OpenLevel"); }
+    protected override void FadeCloseLevel() { base.FadeCloseLevel(); hooks.Add("fade:CloseLevel"); }
+    protected override void FadeRestartLevel() { base.FadeRestartLevel(); hooks.Add("fade:RestartLevel"); }
+    protected override void FadeNextLevel() { base.FadeNextLevel(); hooks.Add("fade:NextLevel"); }
+    protected override void FadeOpenTutorial() { base.FadeOpenTutorial(); hooks.Add("fade:OpenTutorial"); }
+    protected override void FadeCloseTutorial() { base.FadeCloseTutorial(); hooks.Add("fade:CloseTutorial"); }
 
     protected override void BuildPlayPanel() { panelsBuilt++; taps = 0; }
 
@@ -66,7 +99,15 @@ public sealed class ZZ_GameManager : LevelGameManager<ZZ_GameManager, ZZ_Level, 
 
     public static void Register()
     {
-        SceneManager.Register(SceneName, () => LevelScene.Build<ZZ_GameManager, ZZ_FadeFunctions>("ZZ"));
+        SceneManager.Register(SceneName, Build);
         SceneManager.Register("MainMenu", () => new GameObject("menu"));
     }
+
+    /// <summary>The scene: a board button that counts taps, and the tutorial's play button.</summary>
+    static void Build() => LevelScene.Build<ZZ_GameManager, ZZ_FadeFunctions>("ZZ", parts =>
+    {
+        var board = UIBuilder.Image(parts.Game, "ZZ_Board", null, Color.White, new Vector2(600, 600));
+        board.gameObject.AddComponent<Button>().onClick.AddListener(() => Instance?.Tap());
+        LevelScene.PlayButton(parts.Tutorial, new Vector2(0.5f, 0.5f), Vector2.Zero, () => Instance?.CloseTutorial());
+    });
 }

@@ -9,7 +9,7 @@ public class SumonLevelsTests
 {
     static List<SU_Level> Shipped()
     {
-        string text = File.ReadAllText(Path.Combine(RepoPaths.Resources, "SU_Levels.txt"));
+        string text = File.ReadAllText(Path.Combine(RepoPaths.Root, "src", "App", "Games", "Puzzles", "Sumon", "Resources", "SU_Levels.txt"));
         int errors = Log.Count(LogLevel.Error);
         var levels = LevelReader.Read<SU_Level>(text, "SU_Levels");
         Assert.Equal(errors, Log.Count(LogLevel.Error));

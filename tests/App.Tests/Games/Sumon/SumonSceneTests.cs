@@ -13,9 +13,9 @@ public class SumonSceneTests
 
     static LevelGameKit Open(bool tutorialSeen = true, bool withAppManager = true, int storedLevel = 0)
     {
-        SceneManager.Register(SU_GameManager.SceneName, SumonScene.Build);
+        SceneManager.Register("Sumon", SumonScene.Build);
         SceneManager.Register("MainMenu", () => new GameObject("menu"));
-        return LevelGameKit.Open(SU_GameManager.SceneName, withAppManager, tutorialSeen ? Key : null, storedLevel, SU_GameManager.GameValue);
+        return LevelGameKit.Open("Sumon", withAppManager, tutorialSeen ? Key : null, storedLevel, (int)Game.Sumon);
     }
 
     static SU_GameManager Su => SU_GameManager.Instance!;
@@ -111,7 +111,7 @@ public class SumonSceneTests
         PlayToTheEnd(kit);
         Assert.Single(kit.HandOvers);
         Assert.Equal((true, SU_GameManager.VictoryDelay), kit.HandOvers[0]);
-        Assert.Equal(3, LevelGameKit.StoredLevel(SU_GameManager.GameValue));
+        Assert.Equal(3, LevelGameKit.StoredLevel((int)Game.Sumon));
         Assert.InRange(Su.score_, 0, 100);
         Assert.True(Su.victoryeffect!.activeSelf);
 
@@ -127,7 +127,7 @@ public class SumonSceneTests
         Assert.EndsWith("%", Su.endPillText!.text);
 
         Assert.True(kit.Host.StepUntil(() => SU_GameManager.Instance != null && Su.CurrentLevelNumber == 4, 60 * 15), "the next level never opened");
-        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene!.name);
+        Assert.Equal("Sumon", SceneManager.ActiveScene!.name);
         Assert.DoesNotContain(Log.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -155,9 +155,9 @@ public class SumonSceneTests
         using var kit = Open(tutorialSeen: false);
         SceneManager.LoadScene("MainMenu");
         kit.Host.Step();
-        GBX_GameManager.Instance!.OpenTargetGame(SU_GameManager.GameValue);
+        GBX_GameManager.Instance!.OpenTargetGame((int)Game.Sumon);
         kit.Host.Step(2);
-        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene!.name);
+        Assert.Equal("Sumon", SceneManager.ActiveScene!.name);
         Assert.True(Su.TutorialShown);
 
         kit.TapOn("CloseButton");
@@ -165,7 +165,7 @@ public class SumonSceneTests
         Assert.Equal(1, Su.CurrentLevelNumber);
         PlayToTheEnd(kit);
         Assert.True(kit.Host.StepUntil(() => VictoryController.Instance!.VictoryScreen.Any(s => s.activeInHierarchy), 60 * 6), "no victory screen");
-        Assert.Equal(1, LevelGameKit.StoredLevel(SU_GameManager.GameValue));
+        Assert.Equal(1, LevelGameKit.StoredLevel((int)Game.Sumon));
 
         Assert.True(kit.Host.StepUntil(() => SU_GameManager.Instance is { } gm && gm.CurrentLevelNumber == 2 && !gm.FadeShown, 60 * 10), "level 2 never opened");
         Assert.False(Su.TutorialShown);                                   // the tutorial is for the first start only
@@ -197,7 +197,7 @@ public class SumonSceneTests
         Assert.Equal(1, Su.CurrentLevelNumber);
         PlayToTheEnd(kit);
         Assert.Single(kit.HandOvers);
-        Assert.False(Prefs.HasKey(GBX_GameManager.PP_Game + SU_GameManager.GameValue));
+        Assert.False(Prefs.HasKey(GBX_GameManager.PP_Game + (int)Game.Sumon));
     }
 
     [Theory]
@@ -223,7 +223,7 @@ public class SumonSceneTests
         kit.StepThroughFade();
         kit.PressBack();
         kit.Host.Step();
-        Assert.Equal(SU_GameManager.SceneName, SceneManager.ActiveScene!.name);
+        Assert.Equal("Sumon", SceneManager.ActiveScene!.name);
         Assert.Equal("Playing", Su.StatusName);
         kit.TapOn("HomeButton");
         kit.Host.Step();

@@ -56,8 +56,8 @@ public class SumonWindowTests
     static Action Playing(string scene, bool toTheEnd, int level) => () => SceneManager.Register(scene, () =>
     {
         Prefs.SetInt("SUTUT", 1);
-        Prefs.SetInt(GBX_GameManager.PP_Game + SU_GameManager.GameValue, level);
-        if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = SU_GameManager.GameValue });
+        Prefs.SetInt(GBX_GameManager.PP_Game + (int)Game.Sumon, level);
+        if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = (int)Game.Sumon });
         SumonScene.Build();
         new GameObject("AutoPlayer").AddComponent(new AutoPlayer { toTheEnd = toTheEnd });
     });

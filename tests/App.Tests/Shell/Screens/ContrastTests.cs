@@ -116,5 +116,5 @@ public sealed class ContrastTests : ScreensTestBase
     [InlineData(0xFFFFFFu, 0xFFC640u, 1.57)]
     [InlineData(0xFFFFFFu, 0xFF7A6Bu, 2.55)]
     public void The_ratio_is_the_relative_luminance_one(uint a, uint b, double ratio) =>
-        Assert.Equal(ratio, Color.ContrastRatio(ShellUI.Hex(a), ShellUI.Hex(b)), 2);
+        Assert.Equal(ratio, Color.ContrastRatio(Color.FromHex(a), Color.FromHex(b)), 2);
 }

@@ -14,8 +14,6 @@ namespace Playroom.Games.Puzzles.Sumon;
 /// </summary>
 public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, SU_LevelLoader, SU_InGameStatus>
 {
-    public const int GameValue = 26;
-    public const string SceneName = "Sumon";
     public const float VictoryDelay = 1.5f;
 
     public string PP_CorrectSide = "SUTUT";
@@ -86,10 +84,10 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
     {
         var level = currentLevel_!;
         int count = level.rows_ * level.cols_;
-        if (gamePanelGLG.Alive()) gamePanelGLG!.enabled = true;
+        if (gamePanelGLG.Alive()) gamePanelGLG.enabled = true;
         numbersLeft = count;
         if (numbersGrid.Alive())
-            foreach (var child in numbersGrid!.Children.ToArray()) Destroy(child.gameObject);
+            foreach (var child in numbersGrid.Children.ToArray()) Destroy(child.gameObject);
 
         float aspect = Platform.Rendering.Screen.width / (float)Platform.Rendering.Screen.height;
         float side = SumonGrid.Side(count, aspect);
@@ -119,7 +117,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         operationsAmount = 0;
         totalSum = 0;
         selectedNumbers.Clear();
-        if (endPillText.Alive()) endPillText!.text = "0%";
+        if (endPillText.Alive()) endPillText.text = "0%";
         SetPill(0f);
         percentageAnimFinished = true;
         SetShown(victoryeffect, false);
@@ -131,7 +129,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         numbersLeft = _board.numbersLeft;
         if (numbersLeft == 0) return;
         target = _board.target;
-        if (targetText.Alive()) targetText!.text = target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (targetText.Alive()) targetText.text = target.ToString(System.Globalization.CultureInfo.InvariantCulture);
         isInteractable = true;
     }
 
@@ -139,7 +137,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
     {
         if (_board == null) return;
         // From the first tap on, the tiles keep their places as others clear.
-        if (gamePanelGLG.Alive() && gamePanelGLG!.enabled)
+        if (gamePanelGLG.Alive() && gamePanelGLG.enabled)
         {
             Canvas.ForceUpdateCanvases();
             gamePanelGLG.enabled = false;
@@ -185,7 +183,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         pillFillAmount = fraction;
         foreach (var cat in catsAnim) cat.SetTrigger("swimWin");
         // The target stays as it was, but an empty board has nothing left to add up to.
-        if (targetText.Alive()) targetText!.text = "";
+        if (targetText.Alive()) targetText.text = "";
         SetShown(victoryeffect, true);
         EndLevel(true, VictoryDelay);
     }
@@ -195,7 +193,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
     {
         percentageAnimStartTime = Now;
         percentageAnimFinished = false;
-        if (endPillBack.Alive()) endPillBack!.color = PillRed;
+        if (endPillBack.Alive()) endPillBack.color = PillRed;
         inGameStatus_ = SU_InGameStatus.EndAnimation;
     }
 
@@ -205,14 +203,14 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         float t = (Now - percentageAnimStartTime) / percentageAnimDuration;
         SetPill(t);
         float c = Math.Clamp(t, 0f, 1f);
-        if (endPillBack.Alive()) endPillBack!.color = Color.Lerp(PillRed, PillGreen, c);
-        if (endPillText.Alive()) endPillText!.text = Math.Clamp((int)(t * 100), 0, 100) + "%";
+        if (endPillBack.Alive()) endPillBack.color = Color.Lerp(PillRed, PillGreen, c);
+        if (endPillText.Alive()) endPillText.text = Math.Clamp((int)(t * 100), 0, 100) + "%";
         if (t >= pillFillAmount) percentageAnimFinished = true;
     }
 
     void SetPill(float fill)
     {
-        if (endPillBack.Alive()) endPillBack!.fillAmount = fill;
-        if (endPillEdge.Alive()) endPillEdge!.fillAmount = fill;
+        if (endPillBack.Alive()) endPillBack.fillAmount = fill;
+        if (endPillEdge.Alive()) endPillEdge.fillAmount = fill;
     }
 }

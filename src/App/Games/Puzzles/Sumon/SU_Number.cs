@@ -31,8 +31,8 @@ public sealed class SU_Number : Behaviour
     public void Initialize(int number, float particlesSize)
     {
         value = number;
-        if (numberText.Alive()) numberText!.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (particles.Alive()) particles!.transform.localScale = new System.Numerics.Vector3(particlesSize, particlesSize, 1);
+        if (numberText.Alive()) numberText.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (particles.Alive()) particles.transform.localScale = new System.Numerics.Vector3(particlesSize, particlesSize, 1);
         OnValueShown?.Invoke(number);
     }
 
@@ -46,7 +46,7 @@ public sealed class SU_Number : Behaviour
     {
         anim?.SetTrigger("win");
         isActive = false;
-        if (particles.Alive()) particles!.SetActive(true);
+        if (particles.Alive()) particles.SetActive(true);
     }
 
     /// <summary>Hides the tile; the end event of its clearing clip.</summary>
@@ -54,7 +54,7 @@ public sealed class SU_Number : Behaviour
 
     public void SetColor(Sprite sprite)
     {
-        if (colorImage.Alive()) colorImage!.sprite = sprite;
+        if (colorImage.Alive()) colorImage.sprite = sprite;
     }
 
     public int GetValue() => value;

@@ -17,7 +17,7 @@ public sealed class SU_TutorialScript : LevelTutorialScript
 
     void SetTarget(string t)
     {
-        if (targetText.Alive()) targetText!.text = t;
+        if (targetText.Alive()) targetText.text = t;
         foreach (var r in rings) r.SetActive(false);
     }
 

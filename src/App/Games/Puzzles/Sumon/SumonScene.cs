@@ -4,6 +4,7 @@ using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
+using Game = Playroom.Shell.Game;
 using Color = Playroom.Platform.Color;
 
 namespace Playroom.Games.Puzzles.Sumon;
@@ -13,12 +14,12 @@ namespace Playroom.Games.Puzzles.Sumon;
 /// bobbing in the water below, help and home at the top corners; the tutorial shows a hand making sums on a
 /// small demo board.
 /// </summary>
+[GameScene(Game.Sumon)]
 public static class SumonScene
 {
-    static readonly Color Cream = Hex(0xFFF6E3), Sky = Hex(0xCDEBFF), Water = Hex(0x4FB8EE), Foam = Hex(0x9EDCFA);
-    static readonly Color Sun = Hex(0xFFB531), Ink = Hex(0x24324A), Shadow = new(0, 0, 0, 0.18f);
+    static readonly Color Cream = Color.FromHex(0xFFF6E3), Sky = Color.FromHex(0xCDEBFF), Water = Color.FromHex(0x4FB8EE), Foam = Color.FromHex(0x9EDCFA);
+    static readonly Color Sun = Color.FromHex(0xFFB531), Ink = Color.FromHex(0x24324A), Shadow = new(0, 0, 0, 0.18f);
 
-    static Color Hex(uint rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, 1f);
 
     public static void Build()
     {
@@ -44,8 +45,8 @@ public static class SumonScene
         var sun = Disc(game, "Target", Sun, 300).Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 300));
         gm.targetText = Label(sun.transform, "Value", "", 170, Color.White);
 
-        RoundButton(game, "HomeButton", "Home", new Vector2(0, 1), new Vector2(40, -40), () => ShellCalls.LoadMainMenu());
-        RoundButton(game, "HelpButton", "Help", new Vector2(1, 1), new Vector2(-40, -40), () => SU_GameManager.Instance?.OpenTutorial());
+        LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
+        LevelScene.HelpButton(game, () => SU_GameManager.Instance?.OpenTutorial());
 
         var shaker = UIBuilder.Rect(game, "Shaker", gm.boardArea);
         shaker.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), gm.boardArea);
@@ -83,7 +84,7 @@ public static class SumonScene
 
         var pill = UIBuilder.Rect(effect, "Pill", new Vector2(680, 170));
         pill.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(680, 170));
-        UIBuilder.Image(pill, "Empty", SumonArt.Capsule, new Color(1, 1, 1, 0.85f), new Vector2(680, 170));
+        UIBuilder.Image(pill, "Empty", Shapes.Capsule, new Color(1, 1, 1, 0.85f), new Vector2(680, 170));
         gm.endPillEdge = Filled(pill, "Edge", Color.White, new Vector2(680, 170));
         gm.endPillBack = Filled(pill, "Back", new Color(0.93f, 0.33f, 0.31f, 1f), new Vector2(650, 140));
         gm.endPillText = Label(pill, "Percent", "0%", 96, Ink);
@@ -101,12 +102,12 @@ public static class SumonScene
         var cell = UIBuilder.Rect(parent, "Number", new Vector2(side, side));
         var body = UIBuilder.Rect(cell, "Body");
         body.Stretch();
-        var shadow = UIBuilder.Image(body, "Shadow", SumonArt.Disc, Shadow);
+        var shadow = UIBuilder.Image(body, "Shadow", Shapes.Disc, Shadow);
         shadow.rectTransform.SetAll(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -side * 0.05f));
         shadow.raycastTarget = false;
-        var color = UIBuilder.Image(body, "Color", SumonArt.Disc, Color.White);
+        var color = UIBuilder.Image(body, "Color", Shapes.Disc, Color.White);
         color.rectTransform.Stretch();
-        var ring = UIBuilder.Image(body, "Ring", SumonArt.Ring, Color.White);
+        var ring = UIBuilder.Image(body, "Ring", Shapes.Ring, Color.White);
         ring.rectTransform.Stretch(-side * 0.06f);
         ring.raycastTarget = false;
         ring.gameObject.SetActive(false);
@@ -153,8 +154,8 @@ public static class SumonScene
             var tile = UIBuilder.Rect(demo, "Demo" + values[i], new Vector2(side, side));
             tile.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(side, side));
             var c = SumonArt.ForNumber(values[i]);
-            UIBuilder.Image(tile, "Color", SumonArt.Disc, c).rectTransform.Stretch();
-            var ring = UIBuilder.Image(tile, "Ring", SumonArt.Ring, Color.White);
+            UIBuilder.Image(tile, "Color", Shapes.Disc, c).rectTransform.Stretch();
+            var ring = UIBuilder.Image(tile, "Ring", Shapes.Ring, Color.White);
             ring.rectTransform.Stretch(-14);
             ring.gameObject.SetActive(false);
             rings.Add(ring.gameObject);
@@ -174,17 +175,15 @@ public static class SumonScene
         ctl.defaultState = ctl.AddState("Tutorial", SumonClips.Tutorial(i => { var p = TileAt(i); return (p.x, p.y - 20); }, (330, -560)));
         anim.runtimeAnimatorController = ctl;
 
-        var close = Disc(card.transform, "CloseButton", Hex(0x43B05C), 230).Place(new Vector2(0.5f, 0), new Vector2(0, -115), new Vector2(230, 230));
-        UIBuilder.Image(close.transform, "Play", SumonArt.Picture("Play"), Color.White, new Vector2(130, 130)).raycastTarget = false;
-        close.gameObject.AddComponent<Button>().onClick.AddListener(() => SU_GameManager.Instance?.CloseTutorial());
+        LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, -115), () => SU_GameManager.Instance?.CloseTutorial());
     }
 
     static Image Disc(Transform parent, string name, Color color, float size) =>
-        UIBuilder.Image(parent, name, SumonArt.Disc, color, new Vector2(size, size));
+        UIBuilder.Image(parent, name, Shapes.Disc, color, new Vector2(size, size));
 
     static Image Filled(Transform parent, string name, Color color, Vector2 size)
     {
-        var img = UIBuilder.Image(parent, name, SumonArt.Capsule, color, size);
+        var img = UIBuilder.Image(parent, name, Shapes.Capsule, color, size);
         img.type = Image.Type.Filled;
         img.fillMethod = Image.FillMethod.Horizontal;
         img.fillAmount = 0;
@@ -200,12 +199,5 @@ public static class SumonScene
         t.horizontalOverflow = HorizontalWrapMode.Overflow;
         t.verticalOverflow = VerticalWrapMode.Overflow;
         return t;
-    }
-
-    static void RoundButton(Transform parent, string name, string picture, Vector2 corner, Vector2 offset, Action onClick)
-    {
-        var disc = Disc(parent, name, Color.White, 150).Place(corner, offset, new Vector2(150, 150));
-        UIBuilder.Image(disc.transform, "Icon", SumonArt.Picture(picture), Color.White, new Vector2(96, 96)).raycastTarget = false;
-        disc.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
     }
 }

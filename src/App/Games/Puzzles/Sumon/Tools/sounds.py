@@ -2,16 +2,16 @@
 """Sumon's sounds, from the app's own synthesiser (tools/synth/synth.py).
 
 Run from the repository root:  python3 tools/sumon/sounds.py
-Writes src/App/Resources/Sumon/{Select,Deselect,Error,RoundEnded,Music}.wav.
+Writes src/App/Games/Puzzles/Sumon/Resources/Sumon/{Select,Deselect,Error,RoundEnded,Music}.wav.
 """
 import os
 import sys
 
-sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "synth"))
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "..", "..", "..", "..", "..", "tools", "synth"))
 import synth  # noqa: E402
 from synth import Track  # noqa: E402
 
-synth.OUT = os.path.join("src", "App", "Resources", "Sumon")
+synth.OUT = os.path.join("src", "App", "Games", "Puzzles", "Sumon", "Resources", "Sumon")
 
 
 def select():

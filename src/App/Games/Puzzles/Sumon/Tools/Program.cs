@@ -8,13 +8,13 @@ using Playroom.Platform;
 // game's own target draw and a solver: the window whose sums take the number of tiles wanted at that level wins,
 // and the par seconds per sum follow from how many tiles its sums take.
 //
-//   dotnet run --project tools/sumon            writes src/App/Resources/SU_Levels.txt
-//   dotnet run --project tools/sumon -- --check  exits 1 when the committed file differs from what it would write
+//   dotnet run --project src/App/Games/Puzzles/Sumon/Tools            writes the game's Resources/SU_Levels.txt
+//   dotnet run --project src/App/Games/Puzzles/Sumon/Tools -- --check  exits 1 when the committed file differs from what it would write
 
 Log.ToStderr = false;
 bool check = args.Contains("--check");
 string root = FindRoot();
-string path = Path.Combine(root, "src", "App", "Resources", "SU_Levels.txt");
+string path = Path.Combine(root, "src", "App", "Games", "Puzzles", "Sumon", "Resources", "SU_Levels.txt");
 string text = Generator.Make(Console.Out);
 if (check)
 {
