@@ -48,6 +48,7 @@ public static class Benchmarks
             output.WriteLine(Playroom.Platform.UI.UIBench.Run());
             output.WriteLine(Playroom.Platform.Animation.AnimationBench.Run());
             output.WriteLine(Playroom.Platform.Physics.PhysicsBench.Run());
+            output.WriteLine(Playroom.Platform.Physics.DrawnLineBench.Run());
             return faults > 0 ? AppStart.Failed : AppStart.Ok;
         }
         finally { Log.ToStderr = logToStderr; }

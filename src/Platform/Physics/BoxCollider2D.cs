@@ -15,20 +15,18 @@ public sealed class BoxCollider2D : Collider2D
     {
         var h = _size / 2;
         var o = offset;
-        var c = new[]
-        {
-            System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(-h.X, -h.Y), m),
-            System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(h.X, -h.Y), m),
-            System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(h.X, h.Y), m),
-            System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(-h.X, h.Y), m),
-        };
-        if ((c[1] - c[0]).Length() < MinExtent || (c[3] - c[0]).Length() < MinExtent)
+        var c0 = System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(-h.X, -h.Y), m);
+        var c1 = System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(h.X, -h.Y), m);
+        var c2 = System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(h.X, h.Y), m);
+        var c3 = System.Numerics.Vector2.Transform(o + new System.Numerics.Vector2(-h.X, h.Y), m);
+        if ((c1 - c0).Length() < MinExtent || (c3 - c0).Length() < MinExtent)
         {
             WarnSkipped($"size {_size.X}x{_size.Y} at scale {transform.lossyScale.X}x{transform.lossyScale.Y} is too small");
             return;
         }
-        var v = new Vertices(c.Select(ToA));
+        // Lines are built from hundreds of these: no iterator or temporary array per box.
+        var v = new Vertices(4) { ToA(c0), ToA(c1), ToA(c2), ToA(c3) };
         v.ForceCounterClockWise();
-        shapes.Add(new PolygonShape(v, density));
+        shapes.Add(new PolygonShape(v, 0f));
     }
 }

@@ -32,10 +32,16 @@ public sealed class BoxWorld3D : IEngineSystem
     internal void Add(Rigidbody3D b) { if (!_bodies.Contains(b)) _bodies.Add(b); }
     internal void Remove(Rigidbody3D b) => _bodies.Remove(b);
 
+    readonly List<BoxCollider3D> _own = new();
+
     public void PhysicsStep(float dt)
     {
-        foreach (var body in _bodies.ToArray())
+        // Indexed, with no copy: moving runs no callbacks, so the list cannot change under the walk.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
             if (body.isActiveAndEnabled && body.velocity != Vector3.Zero) Move(body, dt);
+        }
     }
 
     public void SceneSwitched()
@@ -47,10 +53,11 @@ public sealed class BoxWorld3D : IEngineSystem
     /// <summary>Moves one axis at a time, each clamped against the solid boxes overlapping the body on the other two axes.</summary>
     void Move(Rigidbody3D body, float dt)
     {
-        var own = body.GetComponentsInChildren<BoxCollider3D>();
+        var own = _own;
+        body.gameObject.GetComponentsInChildren(own);
         var v = body.velocity;
         var delta = v * dt;
-        if (!body.isKinematic && own.Length > 0)
+        if (!body.isKinematic && own.Count > 0)
         {
             for (int axis = 0; axis < 3; axis++)
             {
@@ -63,7 +70,7 @@ public sealed class BoxWorld3D : IEngineSystem
                     var lo = mine.Min; var hi = mine.Max;
                     foreach (var wall in _boxes)
                     {
-                        if (wall.isTrigger || !wall.isActiveAndEnabled || Array.IndexOf(own, wall) >= 0) continue;
+                        if (wall.isTrigger || !wall.isActiveAndEnabled || own.Contains(wall)) continue;
                         var wlo = wall.Min; var whi = wall.Max;
                         if (!OverlapOthers(lo, hi, wlo, whi, axis)) continue;
                         if (d > 0 && Get(hi, axis) <= Get(wlo, axis) + Skin)
@@ -79,6 +86,7 @@ public sealed class BoxWorld3D : IEngineSystem
             body.velocity = v;
         }
         else body.transform.position += delta;
+        own.Clear();
     }
 
     static bool OverlapOthers(Vector3 lo, Vector3 hi, Vector3 wlo, Vector3 whi, int axis)

@@ -15,6 +15,6 @@ public sealed class CircleCollider2D : Collider2D
     {
         float r = MathF.Abs(_radius) * MaxScale(m);
         if (r < MinExtent) { WarnSkipped($"radius {_radius} at scale {transform.lossyScale.X} is too small"); return; }
-        shapes.Add(new CircleShape(r, density) { Position = ToA(Vector2.Transform(offset, m)) });
+        shapes.Add(new CircleShape(r, 0f) { Position = ToA(Vector2.Transform(offset, m)) });
     }
 }

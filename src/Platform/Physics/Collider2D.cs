@@ -27,6 +27,8 @@ public abstract class Collider2D : Behaviour
     internal PhysicsBody? Host;
     internal readonly List<Fixture> Fixtures = new();
     Matrix3x2 _frame;
+    /// <summary>Enabled and waiting for the world to give it a body (see <see cref="PhysicsWorld2D.Flush"/>).</summary>
+    internal bool PendingAttach;
     int _checkedVersion = int.MinValue;
     bool _dirty = true;
 
@@ -55,16 +57,17 @@ public abstract class Collider2D : Behaviour
 
     public Vector2 offset { get => _offset; set { _offset = value; Invalidate(); } }
 
-    public Rigidbody2D? attachedRigidbody => Host?.Rigidbody;
+    public Rigidbody2D? attachedRigidbody { get { PhysicsWorld2D.Existing?.Flush(); return Host?.Rigidbody; } }
 
     /// <summary>False when the collider is disabled, its object inactive, or its shape degenerate.</summary>
-    public bool HasShape => Fixtures.Count > 0;
+    public bool HasShape { get { PhysicsWorld2D.Existing?.Flush(); return Fixtures.Count > 0; } }
 
     /// <summary>The world box around the collider's solver shapes (empty at the object's position when it has none).</summary>
     public Rect2Bounds bounds
     {
         get
         {
+            PhysicsWorld2D.Existing?.Flush();
             if (Fixtures.Count == 0) { var p = Xy(transform.position); return new Rect2Bounds(new RectF(p.X, p.Y, 0, 0)); }
             var box = WorldBox();
             var lo = ToN(box.LowerBound); var hi = ToN(box.UpperBound);
@@ -75,6 +78,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>True when the world point lies inside the collider's shape (edges contain no point).</summary>
     public bool OverlapPoint(Vector2 point)
     {
+        PhysicsWorld2D.Existing?.Flush();
         var p = ToA(point);
         foreach (var f in Fixtures) if (f.TestPoint(ref p)) return true;
         return false;
@@ -114,18 +118,26 @@ public abstract class Collider2D : Behaviour
         if (Host != null && !Host.Body.World.IsLocked) RefreshShape();
     }
 
+    static readonly List<Shape> ShapeScratch = new();
+
+    /// <summary>
+    /// Adds this collider's shapes to <paramref name="host"/>. The shapes join massless and take their density
+    /// afterwards, so the solver does not sum the whole body again for each one; the caller settles the mass once.
+    /// </summary>
     internal void Build(PhysicsBody host)
     {
         Host = host;
-        if (!host.Colliders.Contains(this)) host.Colliders.Add(this);
+        host.Colliders.Add(this);
         _frame = ShapeMatrix(transform, host.Owner);
         _checkedVersion = transform.Version;
         _dirty = false;
-        var shapes = new List<Shape>();
+        var shapes = ShapeScratch;
+        shapes.Clear();
         BuildShapes(_frame, shapes);
         foreach (var s in shapes)
         {
             var f = host.Body.CreateFixture(s);
+            if (s is PolygonShape or CircleShape) f.Shape.Density = _density;
             f.Tag = this;
             f.IsSensor = _isTrigger;
             f.Friction = _friction;
@@ -138,7 +150,12 @@ public abstract class Collider2D : Behaviour
     {
         if (Host != null)
             foreach (var f in Fixtures)
-                if (f.Body == Host.Body) Host.Body.Remove(f);
+                if (f.Body == Host.Body)
+                {
+                    // Massless first, or the solver sums the whole body again for every shape taken away.
+                    if (f.Shape.Density != 0) f.Shape.Density = 0;
+                    Host.Body.Remove(f);
+                }
         Fixtures.Clear();
     }
 
@@ -155,8 +172,9 @@ public abstract class Collider2D : Behaviour
         }
         var host = Host;
         RemoveFixtures();
+        host.Colliders.Remove(this);
         Build(host);
-        host.Rigidbody?.ApplyMass();
+        PhysicsWorld2D.Current.MassChanged(host);
     }
 
     protected void WarnSkipped(string why) =>

@@ -103,8 +103,46 @@ public static class Physics2D
     /// </summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        var hits = Cast(origin, direction, distance, layerMask);
-        return hits.Count > 0 ? hits[0] : default;
+        PhysicsWorld2D.Existing?.Flush();
+        if (PhysicsWorld2D.Existing is not { } w || direction.LengthSquared() < 1e-12f || !(distance >= 0)) return default;
+        var dir = Vector2.Normalize(direction);
+        float len = float.IsFinite(distance) ? distance : 1e5f;
+        // Colliders holding the origin first: they are either the answer (at distance 0) or not reported at all.
+        var inside = InsideScratch;
+        inside.Clear();
+        CollectAt(w, origin, layerMask, inside);
+        _near = default;
+        _nearMask = layerMask;
+        _nearLength = len;
+        if (len > 0) w.World.RayCast(NearestReport, ToA(origin), ToA(origin + dir * len));
+        var best = _near;
+        _near = default;
+        if (queriesStartInColliders && inside.Count > 0)
+        {
+            Collider2D first = inside[0];
+            for (int i = 1; i < inside.Count; i++) if (inside[i].Id < first.Id) first = inside[i];
+            if (best.collider == null || best.fraction > 0 || first.Id < best.collider.Id)
+                best = new RaycastHit2D(first, origin, -dir, 0, 0);
+        }
+        inside.Clear();
+        return best;
+    }
+
+    // The nearest-hit cast runs several times a frame (a drawing game casts three rays per stroke point), so it keeps
+    // its state in fields and reuses one callback rather than allocating a closure and lists per call.
+    static readonly List<Collider2D> InsideScratch = new();
+    static RaycastHit2D _near;
+    static int _nearMask;
+    static float _nearLength;
+    static readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate NearestReport = ReportNearest;
+
+    static float ReportNearest(Fixture f, AVec p, AVec n, float fraction)
+    {
+        if (f.Tag is not Collider2D c || !Accepts(c, f, _nearMask) || InsideScratch.Contains(c)) return -1;
+        var best = _near;
+        if (best.collider == null || fraction < best.fraction || (fraction == best.fraction && c.Id < best.collider.Id))
+            _near = new RaycastHit2D(c, ToN(p), ToN(n), fraction * _nearLength, fraction);
+        return 1;
     }
 
     /// <summary>Every collider along the ray, nearest first, with the same start-inside rule as <see cref="Raycast"/>.</summary>
@@ -117,6 +155,7 @@ public static class Physics2D
 
     static List<RaycastHit2D> Cast(Vector2 origin, Vector2 direction, float distance, int layerMask)
     {
+        PhysicsWorld2D.Existing?.Flush();
         var result = new List<RaycastHit2D>();
         if (PhysicsWorld2D.Existing is not { } w || direction.LengthSquared() < 1e-12f || !(distance >= 0)) return result;
         var dir = Vector2.Normalize(direction);
@@ -151,17 +190,50 @@ public static class Physics2D
     // ------------------------------------------------------------------ overlaps
 
     /// <summary>One collider containing the point (the earliest created), or null.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) => First(OverlapPointAll(point, layerMask));
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
+    {
+        PhysicsWorld2D.Existing?.Flush();
+        if (PhysicsWorld2D.Existing is not { } w) return null;
+        var list = InsideScratch;
+        list.Clear();
+        CollectAt(w, point, layerMask, list);
+        var first = Earliest(list);
+        list.Clear();
+        return first;
+    }
+
+    static Collider2D? Earliest(List<Collider2D> list)
+    {
+        Collider2D? first = null;
+        foreach (var c in list) if (first == null || c.Id < first.Id) first = c;
+        return first;
+    }
 
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
+        PhysicsWorld2D.Existing?.Flush();
         var list = new List<Collider2D>();
         if (PhysicsWorld2D.Existing is { } w) CollectAt(w, point, layerMask, list);
         return Sorted(list);
     }
 
     /// <summary>One collider touching the circle (the earliest created), or null.</summary>
-    public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = DefaultRaycastLayers) => First(OverlapCircleAll(center, radius, layerMask));
+    public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = DefaultRaycastLayers)
+    {
+        PhysicsWorld2D.Existing?.Flush();
+        if (PhysicsWorld2D.Existing is not { } w) return null;
+        // A finger's cutting circle asks every frame: one shape kept and resized, no list.
+        var shape = ProbeCircle;
+        shape.Radius = MathF.Max(radius, Collider2D.MinExtent);
+        var list = InsideScratch;
+        list.Clear();
+        Collect(w, shape, center, 0f, layerMask, list);
+        var first = Earliest(list);
+        list.Clear();
+        return first;
+    }
+
+    static readonly CircleShape ProbeCircle = new(1f, 1f);
 
     public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = DefaultRaycastLayers) =>
         Overlap(new CircleShape(MathF.Max(radius, Collider2D.MinExtent), 1f), center, 0f, layerMask);
@@ -186,29 +258,60 @@ public static class Physics2D
 
     static Collider2D[] Overlap(Shape shape, Vector2 center, float angle, int layerMask)
     {
-        var list = new List<Collider2D>();
+        PhysicsWorld2D.Existing?.Flush();
         if (PhysicsWorld2D.Existing is not { } w) return Array.Empty<Collider2D>();
+        var list = new List<Collider2D>();
+        Collect(w, shape, center, angle, layerMask, list);
+        return Sorted(list);
+    }
+
+    static void Collect(PhysicsWorld2D w, Shape shape, Vector2 center, float angle, int layerMask, List<Collider2D> into)
+    {
         var xf = new ATransform(ToA(center), angle);
         shape.ComputeAABB(out var box, ref xf, 0);
-        w.World.QueryAABB(f =>
-        {
-            if (f.Tag is not Collider2D c || list.Contains(c) || !Accepts(c, f, layerMask)) return true;
-            f.Body.GetTransform(out var xfB);
-            for (int i = 0; i < f.Shape.ChildCount; i++)
-                if (Collision.TestOverlap(shape, 0, f.Shape, i, ref xf, ref xfB)) { list.Add(c); break; }
-            return true;
-        }, ref box);
-        return Sorted(list);
+        _probe = shape;
+        _probeAt = xf;
+        _probeMask = layerMask;
+        _probeInto = into;
+        w.World.QueryAABB(ShapeReport, ref box);
+        _probe = null;
+        _probeInto = null;
+    }
+
+    static Shape? _probe;
+    static ATransform _probeAt;
+    static int _probeMask;
+    static List<Collider2D>? _probeInto;
+    static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate ShapeReport = ReportShape;
+
+    static bool ReportShape(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || _probeInto!.Contains(c) || !Accepts(c, f, _probeMask)) return true;
+        f.Body.GetTransform(out var xfB);
+        for (int i = 0; i < f.Shape.ChildCount; i++)
+            if (Collision.TestOverlap(_probe!, 0, f.Shape, i, ref _probeAt, ref xfB)) { _probeInto.Add(c); break; }
+        return true;
     }
 
     static void CollectAt(PhysicsWorld2D w, Vector2 point, int layerMask, List<Collider2D> into)
     {
         var p = ToA(point);
         var box = new AABB(p - new AVec(1e-4f), p + new AVec(1e-4f));
-        w.World.QueryAABB(f =>
-        {
-            if (f.Tag is Collider2D c && !into.Contains(c) && Accepts(c, f, layerMask) && f.TestPoint(ref p)) into.Add(c);
-            return true;
-        }, ref box);
+        _pointAt = p;
+        _pointMask = layerMask;
+        _pointInto = into;
+        w.World.QueryAABB(PointReport, ref box);
+        _pointInto = null;
+    }
+
+    static AVec _pointAt;
+    static int _pointMask;
+    static List<Collider2D>? _pointInto;
+    static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate PointReport = ReportPoint;
+
+    static bool ReportPoint(Fixture f)
+    {
+        if (f.Tag is Collider2D c && !_pointInto!.Contains(c) && Accepts(c, f, _pointMask) && f.TestPoint(ref _pointAt)) _pointInto.Add(c);
+        return true;
     }
 }

@@ -14,6 +14,8 @@ internal sealed class PhysicsBody
     public readonly List<Collider2D> Colliders = new();
     /// <summary>The owner's <see cref="Transform.Version"/> when body and transform last agreed; a change means code moved it.</summary>
     public int SyncedVersion = int.MinValue;
+    /// <summary>Shapes changed since the mass was last summed; queued in the world for its next flush.</summary>
+    public bool MassDirty;
 
     public PhysicsBody(Body body, Transform owner, Rigidbody2D? rigidbody)
     {

@@ -35,6 +35,8 @@ internal sealed class PhysicsWorld2D : IEngineSystem
     readonly Dictionary<GameObject, PhysicsBody> _staticBodies = new();
     readonly List<Joint2D> _joints = new();
     readonly ContactTracker _contacts;
+    readonly List<Collider2D> _pendingAttach = new();
+    readonly List<PhysicsBody> _massDirty = new();
     Body? _ground;
 
     /// <summary>Milliseconds the last physics step took (sync, solver and callbacks).</summary>
@@ -69,10 +71,11 @@ internal sealed class PhysicsWorld2D : IEngineSystem
         rb.Host = host;
         rb.Configure(body);
         _bodies.Add(host);
-        // Colliders that were already there (on a static body, or a body further up) now belong to this one.
+        // Colliders that were already there (on a static body, or a body further up) now belong to this one;
+        // those still waiting to be attached find it by themselves.
         foreach (var c in rb.GetComponentsInChildren<Collider2D>())
             if (c.Host != null && c.Host != host && Resolve(c) == rb) { DetachCollider(c); AttachCollider(c); }
-        rb.ApplyMass();
+        MassChanged(host);
         foreach (var j in _joints.ToArray()) j.TryBuild(this);
     }
 
@@ -108,7 +111,53 @@ internal sealed class PhysicsWorld2D : IEngineSystem
         return null;
     }
 
+    /// <summary>
+    /// Queues the collider for a body. Colliders enabled together (a drawn line's hundreds of boxes, then its
+    /// rigidbody) are attached together at the next <see cref="Flush"/>, straight onto the body they end on, with one
+    /// mass update per body, instead of each first taking a static body of its own.
+    /// </summary>
     internal void AttachCollider(Collider2D c)
+    {
+        if (c.Host != null || c.PendingAttach) return;
+        c.PendingAttach = true;
+        _pendingAttach.Add(c);
+    }
+
+    /// <summary>The body's mass is summed again at the next <see cref="Flush"/>, once however many shapes changed.</summary>
+    internal void MassChanged(PhysicsBody host)
+    {
+        if (host.Rigidbody == null || host.MassDirty) return;
+        host.MassDirty = true;
+        _massDirty.Add(host);
+    }
+
+    /// <summary>
+    /// Attaches the queued colliders and settles changed masses. Everything that reads shapes or masses calls it
+    /// first (queries, a collider's bounds, a body's mass, the physics step), so the queue is never observable.
+    /// </summary>
+    internal void Flush()
+    {
+        if ((_pendingAttach.Count == 0 && _massDirty.Count == 0) || World.IsLocked) return;
+        // Indexed: attaching runs no user code, but a logged warning for a degenerate shape must not break the walk.
+        for (int i = 0; i < _pendingAttach.Count; i++)
+        {
+            var c = _pendingAttach[i];
+            if (!c.PendingAttach) continue;
+            c.PendingAttach = false;
+            if (c.IsDestroyed || c.DestroyRequested || !c.isActiveAndEnabled) continue;
+            AttachNow(c);
+        }
+        _pendingAttach.Clear();
+        for (int i = 0; i < _massDirty.Count; i++)
+        {
+            var h = _massDirty[i];
+            h.MassDirty = false;
+            if (h.Rigidbody is { Host: not null } rb && rb.Host == h) rb.ApplyMass();
+        }
+        _massDirty.Clear();
+    }
+
+    void AttachNow(Collider2D c)
     {
         if (c.Host != null) return;
         var rb = Resolve(c);
@@ -123,17 +172,18 @@ internal sealed class PhysicsWorld2D : IEngineSystem
             _bodies.Add(host);
         }
         c.Build(host);
-        rb?.ApplyMass();
+        MassChanged(host);
     }
 
     internal void DetachCollider(Collider2D c)
     {
+        c.PendingAttach = false;
         if (c.Host is not { } host) return;
         c.RemoveFixtures();
         c.Host = null;
         host.Colliders.Remove(c);
         if (host.Rigidbody == null) { if (host.Colliders.Count == 0) RemoveBody(host); }
-        else host.Rigidbody.ApplyMass();
+        else MassChanged(host);
     }
 
     // ------------------------------------------------------------------ joints
@@ -156,7 +206,9 @@ internal sealed class PhysicsWorld2D : IEngineSystem
     {
         long start = Stopwatch.GetTimestamp();
         World.Gravity = ToA(Physics2D.gravity);
+        Flush();
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
+        Flush();
         World.Step(dt);
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i]);
         _contacts.Update();
@@ -201,6 +253,8 @@ internal sealed class PhysicsWorld2D : IEngineSystem
                 RemoveBody(h);
             }
         _joints.RemoveAll(j => { if (j.IsDestroyed) j.Release(this); return j.IsDestroyed; });
+        _pendingAttach.RemoveAll(static c => c.IsDestroyed);
+        _massDirty.RemoveAll(static h => h.Owner.IsDestroyed);
         _contacts.Forget();
     }
 }

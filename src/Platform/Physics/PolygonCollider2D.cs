@@ -30,7 +30,7 @@ public sealed class PolygonCollider2D : Collider2D
         if (v.Count < 3) { WarnSkipped($"{v.Count} distinct points; a polygon needs 3"); return; }
         if (MathF.Abs(v.GetSignedArea()) < MinExtent * MinExtent) { WarnSkipped("the points enclose no area"); return; }
         v.ForceCounterClockWise();
-        if (v.Count <= Settings.MaxPolygonVertices && v.IsConvex()) { shapes.Add(new PolygonShape(v, density)); return; }
+        if (v.Count <= Settings.MaxPolygonVertices && v.IsConvex()) { shapes.Add(new PolygonShape(v, 0f)); return; }
         List<Vertices> parts;
         try { parts = Triangulate.ConvexPartition(v, TriangulationAlgorithm.Bayazit, true, 0.001f, false); }
         catch (Exception) { parts = new List<Vertices>(); }
@@ -41,7 +41,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
         foreach (var p in parts)
             if (p.Count >= 3 && MathF.Abs(p.GetSignedArea()) >= MinExtent * MinExtent)
-                shapes.Add(new PolygonShape(p, density));
+                shapes.Add(new PolygonShape(p, 0f));
         if (shapes.Count == 0) WarnSkipped("the outline has no usable convex part");
     }
 

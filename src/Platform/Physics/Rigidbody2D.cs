@@ -64,7 +64,7 @@ public sealed class Rigidbody2D : Behaviour
 
     public float mass
     {
-        get => Body is { } b && _bodyType == RigidbodyType2D.Dynamic ? b.Mass : _mass;
+        get { Settle(); return Body is { } b && _bodyType == RigidbodyType2D.Dynamic ? b.Mass : _mass; }
         set { _mass = MathF.Max(value, 1e-4f); ApplyMass(); }
     }
 
@@ -133,23 +133,28 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
-    public Vector2 worldCenterOfMass => Body is { } b ? ToN(b.WorldCenter) : position;
+    public Vector2 worldCenterOfMass { get { Settle(); return Body is { } b ? ToN(b.WorldCenter) : position; } }
+
+    /// <summary>Colliders enabled this frame join, and the mass is summed, before anything reads them.</summary>
+    static void Settle() => PhysicsWorld2D.Existing?.Flush();
 
     public bool IsAwake() => Body?.Awake ?? false;
     public bool IsSleeping() => !IsAwake();
     public void WakeUp() { if (Body is { } b) b.Awake = true; }
     public void Sleep() { if (Body is { } b) b.Awake = false; }
 
-    public int attachedColliderCount => Host?.Colliders.Count ?? 0;
+    public int attachedColliderCount { get { Settle(); return Host?.Colliders.Count ?? 0; } }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
+        Settle();
         if (Body is not { } b || _bodyType != RigidbodyType2D.Dynamic) return;
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(ToA(force)); else b.ApplyForce(ToA(force));
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
+        Settle();
         if (Body is not { } b || _bodyType != RigidbodyType2D.Dynamic) return;
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(ToA(force), ToA(position)); else b.ApplyForce(ToA(force), ToA(position));
     }
@@ -157,6 +162,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Torque in newton-metres (the solver's units), counter-clockwise positive.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
+        Settle();
         if (Body is not { } b || _bodyType != RigidbodyType2D.Dynamic) return;
         if (mode == ForceMode2D.Impulse) b.ApplyAngularImpulse(torque); else b.ApplyTorque(torque);
     }

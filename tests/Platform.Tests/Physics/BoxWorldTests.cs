@@ -75,6 +75,22 @@ public class BoxWorldTests : PhysicsScene
     }
 
     [Fact]
+    public void A_moving_step_and_a_ray_allocate_nothing()
+    {
+        var world = BoxWorld3D.Current;
+        _player.velocity = new Vector3(1, 0, 0);
+        world.PhysicsStep(Time.FixedStep);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            world.PhysicsStep(Time.FixedStep);
+            Assert.True(BoxWorld3D.Raycast(_player.position, Vector3.UnitX, out _, 100));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.42f, _player.position.X, 4); // 21 steps at 1 unit a second
+    }
+
+    [Fact]
     public void A_sphere_finds_the_boxes_it_touches_in_creation_order()
     {
         Assert.Equal(new[] { _tiles[1], _tiles[2] }, BoxWorld3D.OverlapSphere(new Vector3(1.5f, 0, 0), 0.1f));
