@@ -34,6 +34,23 @@ public struct Color : IEquatable<Color>
     public static bool operator ==(Color x, Color y) => x.Equals(y);
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
 
+    /// <summary>The relative luminance of the colour as displayed (sRGB), 0 for black to 1 for white.</summary>
+    public readonly float Luminance
+    {
+        get
+        {
+            static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(r) + 0.7152f * Linear(g) + 0.0722f * Linear(b);
+        }
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, 1 (none) to 21 (black on white): text wants 4.5, large text 3.</summary>
+    public static float Contrast(Color x, Color y)
+    {
+        float a = x.Luminance, b = y.Luminance;
+        return (MathF.Max(a, b) + 0.05f) / (MathF.Min(a, b) + 0.05f);
+    }
+
     /// <summary>An opaque colour written as 0xRRGGBB, as designers give them.</summary>
     public static Color FromHex(uint rgb) => FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 

@@ -118,7 +118,8 @@ public static class Engine
         Time.frameCount++;
         Time.unscaledDeltaTime = dt;
         Time.unscaledTime += dt;
-        float scaled = dt * Time.timeScale;
+        // A paused app gets no game time: nothing that waits on the game clock moves until it resumes.
+        float scaled = Application.isPaused ? 0f : dt * Time.timeScale;
         Time.deltaTime = scaled;
         Time.timeAsDouble += scaled;
         Time.time = (float)Time.timeAsDouble;
@@ -554,7 +555,12 @@ public static class Engine
     // ------------------------------------------------------------------ application notices
 
     /// <summary>The host reports that the app went to the background (true) or returned (false).</summary>
-    public static void NotifyPause(bool paused) => Notify(b => b.OnApplicationPause(paused), "OnApplicationPause", k => k.HasPause);
+    /// <summary>The app goes to the background (true) or comes back (false): game time stops and resumes with it.</summary>
+    public static void NotifyPause(bool paused)
+    {
+        Application.isPaused = paused;
+        Notify(b => b.OnApplicationPause(paused), "OnApplicationPause", k => k.HasPause);
+    }
 
     public static void NotifyFocus(bool focused) => Notify(b => b.OnApplicationFocus(focused), "OnApplicationFocus", k => k.HasFocus);
 

@@ -102,6 +102,10 @@ public sealed class WindowHost
         }
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.currentRefreshRate = RefreshRate();
+        int monitor = Raylib.GetCurrentMonitor();
+        Screen.dpi = DisplayDensity.FromMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor)) ?? DisplayDensity.Fallback;
+        Log.Info($"Screen density {Screen.dpi:0} dpi, {SystemInfo.systemMemorySize} MB, {SystemInfo.deviceModel}");
+        Engine.AddSystem(new LowMemoryWatch());
         AudioSystem.Init(tryDevice: OpenSoundDevice);
         _renderer = new RaylibRenderer();
         _renderer.Init();

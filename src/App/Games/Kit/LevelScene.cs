@@ -43,12 +43,26 @@ public static class LevelScene
     public static Image PlayButton(Transform parent, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var disc = UIBuilder.Image(parent, "CloseButton", Shapes.Disc, PlayGreen, new Vector2(230, 230)).Place(anchor, offset);
-        UIBuilder.Image(disc.transform, "Play", Resources.LoadSprite("Kit/Play"), Color.White, new Vector2(130, 130)).raycastTarget = false;
+        var icon = UIBuilder.Image(disc.transform, "Play", PlayTriangle, Color.White, new Vector2(110, 110));
+        icon.rectTransform.anchoredPosition = new Vector2(10, 0);      // a triangle looks centred a little right of its box's middle
+        icon.raycastTarget = false;
         disc.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
         return disc;
     }
 
     static readonly Color PlayGreen = Color.FromHex(0x2E8B47);
+    static Sprite? _play;
+
+    static LevelScene() => Engine.Resetting += () => _play = null;
+
+    /// <summary>A white "play" triangle pointing right, with softly rounded edges.</summary>
+    static Sprite PlayTriangle => _play ??= Shapes.Make("play", 128, 128, 0, (x, y) =>
+    {
+        // inside the three edges of the triangle (16,12)-(16,116)-(118,64), with a one-pixel soft edge
+        float left = x - 16, top = (116 - y) * 102 / 52f - (x - 16), bottom = (y - 12) * 102 / 52f - (x - 16);
+        float d = MathF.Min(left, MathF.Min(top / 2.2f, bottom / 2.2f));
+        return Math.Clamp(d + 0.5f, 0f, 1f);
+    });
 
     static Image RoundButton(Transform parent, string name, string picture, Vector2 corner, Vector2 offset, Action onClick)
     {
@@ -58,8 +72,22 @@ public static class LevelScene
         return disc;
     }
 
-    /// <summary>The parts, for the game's builder to fill.</summary>
-    public sealed record Parts<TManager>(TManager Manager, Canvas Canvas, RectTransform Game, RectTransform Tutorial);
+    /// <summary>
+    /// The parts, for the game's builder to fill. The canvas keeps the whole 1080 × 1920 design in the window,
+    /// whatever its shape, so what is placed by the design's numbers always fits; <see cref="Background"/>, under
+    /// everything and always shown, and anything stretched, reach the window's edges.
+    /// </summary>
+    public sealed record Parts<TManager>(TManager Manager, Canvas Canvas, RectTransform Background, RectTransform Game, RectTransform Tutorial);
+
+    /// <summary>A band across the whole window at the top or bottom (<paramref name="edge"/> 1 or 0), <paramref name="height"/> tall, raised by <paramref name="offset"/>.</summary>
+    public static Image Band(Transform parent, string name, Color color, float edge, float height, float offset = 0)
+    {
+        var band = UIBuilder.Image(parent, name, null, color);
+        band.rectTransform.pivot = new Vector2(0.5f, edge);
+        band.rectTransform.SetAll(new Vector2(0, edge), new Vector2(1, edge), new Vector2(0, height), new Vector2(0, offset));
+        band.raycastTarget = false;
+        return band;
+    }
 
     /// <summary>
     /// Builds the layers and the controller. <paramref name="setUp"/> fills the layers and sets the controller's
@@ -70,6 +98,9 @@ public static class LevelScene
         where TFade : LevelFadeFunctions, new()
     {
         var canvas = UIBuilder.Canvas("Canvas", 0, Width, Height);
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        var background = UIBuilder.Rect(canvas.transform, "Background");
+        background.Stretch();
         var game = UIBuilder.Rect(canvas.transform, "Game");
         game.Stretch();
         var tutorial = UIBuilder.Rect(canvas.transform, "Tutorial");
@@ -84,7 +115,7 @@ public static class LevelScene
 
         EndOfLevel.Add();
         var manager = new TManager { Game = game.gameObject, Tutorial = tutorial.gameObject, FadeInOut = fade.gameObject };
-        var parts = new Parts<TManager>(manager, canvas, game, tutorial);
+        var parts = new Parts<TManager>(manager, canvas, background, game, tutorial);
         setUp?.Invoke(parts);
         new GameObject(prefix + "_GameManager").AddComponent(manager);
         return parts;

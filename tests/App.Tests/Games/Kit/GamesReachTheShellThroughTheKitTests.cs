@@ -17,6 +17,8 @@ public class GamesReachTheShellThroughTheKitTests
             .Where(f => !f.StartsWith(Path.Combine(GamesDir, "Kit") + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"));
 
+    static readonly Regex LanguageType = new(@"\b(global::)?Texts\.LanguageCode\b");
+
     [Fact]
     public void No_game_names_a_shell_or_ad_type()
     {
@@ -33,7 +35,8 @@ public class GamesReachTheShellThroughTheKitTests
             var lines = File.ReadAllLines(file);
             for (int i = 0; i < lines.Length; i++)
             {
-                string code = lines[i].Split("//")[0];
+                // The language type is allowed by its full name too: its namespace shares the name of the text table's class.
+                string code = LanguageType.Replace(lines[i].Split("//")[0], "LanguageCode");
                 if (word.Match(code) is { Success: true } m) found.Add($"{Path.GetRelativePath(RepoPaths.Root, file)}:{i + 1}: {m.Value}");
             }
         }

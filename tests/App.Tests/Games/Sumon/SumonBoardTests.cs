@@ -51,6 +51,21 @@ public class SumonBoardTests
         }
     }
 
+    [Theory]
+    [InlineData(9, new[] { 2, 3, 4 })]        // a 3x3 board: at most half of it
+    [InlineData(20, new[] { 2, 3, 4, 5 })]    // a big board: 2 to 5, both ends
+    [InlineData(4, new[] { 2 })]
+    public void A_target_aims_at_two_to_five_tiles_and_never_more_than_half_the_board(int left, int[] aims)
+    {
+        var seen = new HashSet<int>();
+        for (int seed = 0; seed < 200; seed++)
+        {
+            Rng.SetSeed(seed);
+            seen.Add(SumonBoard.Aim(left));
+        }
+        Assert.Equal(aims, seen.Order());
+    }
+
     [Fact]
     public void A_3x3_first_draw_takes_at_most_four_values()
     {
@@ -58,10 +73,8 @@ public class SumonBoardTests
         {
             Rng.SetSeed(seed);
             var values = Enumerable.Range(0, 9).Select(_ => Rng.Range(1, 10)).ToList();
-            int k = Math.Min(Rng.Range(2, 6), 9 / 2);
-            Assert.InRange(k, 2, 4);
-            var (_, taken) = SumonBoard.Walk(values, k, 10, 12);
-            Assert.InRange(taken, 1, k);
+            var (_, taken) = SumonBoard.Walk(values, SumonBoard.Aim(values.Count), 10, 12);
+            Assert.InRange(taken, 1, 4);
         }
     }
 

@@ -1,6 +1,7 @@
 using Playroom.Games.Puzzles.Sumon;
 using Playroom.Games.Kit;
 using Playroom.Platform;
+using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
 using Playroom.Tests.Games.Kit;
 
@@ -112,7 +113,7 @@ public class SumonSceneTests
         Assert.Single(kit.HandOvers);
         Assert.Equal((true, SU_GameManager.VictoryDelay), kit.HandOvers[0]);
         Assert.Equal(3, LevelGameKit.StoredLevel((int)Game.Sumon));
-        Assert.InRange(Su.score_, 0, 100);
+        Assert.Equal(100, Su.score_);                            // won in seconds, far under the par time
         Assert.True(Su.victoryeffect!.activeSelf);
 
         // a child keeps tapping and pressing things while the celebration runs
@@ -124,7 +125,9 @@ public class SumonSceneTests
 
         kit.Seconds(2);
         Assert.Equal("EndAnimation", Su.StatusName);
-        Assert.EndsWith("%", Su.endPillText!.text);
+        string pill = Su.endPillText!.text;
+        Assert.EndsWith("%", pill);
+        Assert.InRange(int.Parse(pill.TrimEnd('%')), 1, 100);   // the pill is filling up towards the score
 
         Assert.True(kit.Host.StepUntil(() => SU_GameManager.Instance != null && Su.CurrentLevelNumber == 4, 60 * 15), "the next level never opened");
         Assert.Equal("Sumon", SceneManager.ActiveScene!.name);
@@ -228,5 +231,58 @@ public class SumonSceneTests
         kit.TapOn("HomeButton");
         kit.Host.Step();
         Assert.Equal("MainMenu", SceneManager.ActiveScene!.name);
+    }
+}
+
+/// <summary>Sumon laid out on a phone, a tablet and a wide desktop window: everything inside, nothing overlapping.</summary>
+public class SumonLayoutTests
+{
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 29)]
+    [InlineData(900, 1000, 29)]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1280, 720, 29)]
+    [InlineData(540, 1170, 29)]
+    public void The_target_tiles_and_controls_fit_the_window_without_overlapping(int width, int height, int level)
+    {
+        SceneManager.Register("Sumon", SumonScene.Build);
+        SceneManager.Register("MainMenu", () => new GameObject("menu"));
+        using var kit = LevelGameKit.Open("Sumon", true, "SUTUT", level, (int)Game.Sumon);
+        kit.Host.Resize(width, height);
+        kit.StepThroughFade();
+        kit.Host.Step();
+        var gm = SU_GameManager.Instance!;
+        var window = new RectF(0, 0, width, height);
+        RectF Of(string name) => RectTransformUtility.ScreenRect(GameObject.Find(name)!.GetComponent<RectTransform>()!);
+        var target = Of("Target");
+        var controls = new[] { Of("HomeButton"), Of("HelpButton") };
+        var water = Of("Water");
+        var tiles = gm.numbers.Select(t => RectTransformUtility.ScreenRect(t.GetComponent<RectTransform>()!)).ToArray();
+        Assert.Equal(gm.currentLevel_!.rows_ * gm.currentLevel_.cols_, tiles.Length);
+
+        static bool Inside(RectF r, RectF outer) => r.x >= outer.x - 0.5f && r.y >= outer.y - 0.5f && r.xMax <= outer.xMax + 0.5f && r.yMax <= outer.yMax + 0.5f;
+        static bool Overlap(RectF a, RectF b) => a.x < b.xMax - 0.5f && b.x < a.xMax - 0.5f && a.y < b.yMax - 0.5f && b.y < a.yMax - 0.5f;
+        Assert.True(Inside(target, window), $"target {target} outside {window}");
+        foreach (var c in controls) Assert.True(Inside(c, window));
+        Assert.Equal(0f, water.x, 1);                                   // the bands reach the window's edges
+        Assert.Equal(width, water.xMax, 1);
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            Assert.True(Inside(tiles[i], window), $"tile {i} {tiles[i]} outside the window");
+            Assert.False(Overlap(tiles[i], target), $"tile {i} covers the target");
+            Assert.False(Overlap(tiles[i], water), $"tile {i} lies in the water");
+            foreach (var c in controls) Assert.False(Overlap(tiles[i], c), $"tile {i} covers a control");
+            for (int j = i + 1; j < tiles.Length; j++) Assert.False(Overlap(tiles[i], tiles[j]), $"tiles {i} and {j} overlap");
+        }
+        Assert.True(tiles.Min(t => t.width) >= 28, "tiles too small to tap");
+    }
+
+    [Fact]
+    public void Every_number_and_the_target_stand_out_from_their_colour()
+    {
+        foreach (var c in SumonArt.NumberColors) Assert.True(Color.Contrast(c, SumonArt.NumberInk(c)) >= 3f, $"{c}");
+        var sun = Color.FromHex(0xFFB531);
+        Assert.True(Color.Contrast(sun, SumonArt.NumberInk(sun)) >= 3f);
     }
 }

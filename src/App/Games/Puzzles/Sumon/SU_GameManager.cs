@@ -25,11 +25,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
     public Func<Transform, SU_Number>? numberPrefab;
     public SU_Number[] numbers = Array.Empty<SU_Number>();
     public Text? targetText;
-    public int target;
-    public int numbersLeft;
-    public int operationsAmount;
     public bool isInteractable;
-    public int totalSum;
     public readonly List<SU_Number> selectedNumbers = new();
     public Image? endPillBack, endPillEdge;
     public Text? endPillText;
@@ -46,6 +42,12 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
 
     SumonBoard? _board;
     public SumonBoard? Board => _board;
+
+    // The board holds the level's state; the controller reads it, never keeps a copy.
+    public int target => _board?.target ?? 0;
+    public int numbersLeft => _board?.numbersLeft ?? 0;
+    public int operationsAmount => _board?.operationsAmount ?? 0;
+    public int totalSum => _board?.totalSum ?? 0;
 
     static readonly Color PillRed = new(0.93f, 0.33f, 0.31f, 1f), PillGreen = new(0.30f, 0.75f, 0.36f, 1f);
 
@@ -85,7 +87,6 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         var level = currentLevel_!;
         int count = level.rows_ * level.cols_;
         if (gamePanelGLG.Alive()) gamePanelGLG.enabled = true;
-        numbersLeft = count;
         if (numbersGrid.Alive())
             foreach (var child in numbersGrid.Children.ToArray()) Destroy(child.gameObject);
 
@@ -114,8 +115,6 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         }
 
         SetTarget();
-        operationsAmount = 0;
-        totalSum = 0;
         selectedNumbers.Clear();
         if (endPillText.Alive()) endPillText.text = "0%";
         SetPill(0f);
@@ -126,9 +125,7 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
     void SetTarget()
     {
         _board!.SetTarget();
-        numbersLeft = _board.numbersLeft;
         if (numbersLeft == 0) return;
-        target = _board.target;
         if (targetText.Alive()) targetText.text = target.ToString(System.Globalization.CultureInfo.InvariantCulture);
         isInteractable = true;
     }
@@ -143,7 +140,6 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
             gamePanelGLG.enabled = false;
         }
         var tap = _board.Tap(tile.index);
-        totalSum = _board.totalSum;
         switch (tap.Kind)
         {
             case SumonTapKind.Deselected:
@@ -162,7 +158,6 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
                 selectedNumbers.Clear();
                 ShellCalls.PlayPositiveFeedback();
                 ShellCalls.PlaySound(roundEnded_clip);
-                operationsAmount = _board.operationsAmount;
                 SetTarget();
                 if (tap.Kind == SumonTapKind.Won) Won();
                 break;
@@ -182,8 +177,6 @@ public sealed class SU_GameManager : LevelGameManager<SU_GameManager, SU_Level, 
         score_ = SumonBoard.Score(fraction);
         pillFillAmount = fraction;
         foreach (var cat in catsAnim) cat.SetTrigger("swimWin");
-        // The target stays as it was, but an empty board has nothing left to add up to.
-        if (targetText.Alive()) targetText.text = "";
         SetShown(victoryeffect, true);
         EndLevel(true, VictoryDelay);
     }

@@ -17,10 +17,10 @@ public static class SumonArt
 
     public static Color ForNumber(int value) => NumberColors[Math.Clamp(value, 1, 9) - 1];
 
-    static readonly Color Ink = new(0.14f, 0.20f, 0.29f, 1);
+    public static readonly Color Ink = new(0.14f, 0.20f, 0.29f, 1);
 
-    /// <summary>Dark numbers on the light colours, white on the others: readable from arm's length.</summary>
-    public static Color NumberInk(Color tile) => 0.3f * tile.r + 0.59f * tile.g + 0.11f * tile.b > 0.62f ? Ink : Color.White;
+    /// <summary>White or dark ink, whichever stands out more from the tile: readable from arm's length.</summary>
+    public static Color NumberInk(Color tile) => Color.Contrast(tile, Color.White) >= Color.Contrast(tile, Ink) ? Color.White : Ink;
 
     public static Sprite? Picture(string name) => Resources.LoadSprite("Sumon/" + name);
 }

@@ -103,8 +103,7 @@ public sealed class SumonBoard
     public static int DrawTarget(List<int> values, int min, int max)
     {
         if (values.Count < 4) return values.Sum();
-        // "from 2 to 5" includes 5: both ends of the aim are meant.
-        int k = Math.Min(Rng.Range(2, 6), values.Count / 2);
+        int k = Aim(values.Count);
         for (int draw = 0; draw < MaxDraws; draw++)
         {
             Shuffle(values);
@@ -114,6 +113,9 @@ public sealed class SumonBoard
         Log.Error($"Sumon: no target of two or more tiles after {MaxDraws} draws (window {min}..{max}); using two tiles' sum");
         return values[0] + values[1];
     }
+
+    /// <summary>How many of <paramref name="left"/> tiles a target aims to take: 2 to 5 (both meant), at most half the board.</summary>
+    public static int Aim(int left) => Math.Min(Rng.Range(2, 6), left / 2);
 
     /// <summary>The walk over shuffled values: the sum it stops on and how many values it took.</summary>
     public static (int sum, int taken) Walk(IReadOnlyList<int> values, int k, int min, int max)

@@ -31,19 +31,26 @@ public static class SumonScene
             gm.error_Clip = Resources.LoadClip("Sumon/Error");
             gm.roundEnded_clip = Resources.LoadClip("Sumon/RoundEnded");
             gm.musicLoop = Resources.LoadClip("Sumon/Music");
+            BuildBackground(parts.Background);
             BuildGame(parts.Game, gm);
             BuildTutorial(parts.Tutorial, gm);
         });
     }
 
+    /// <summary>Cream sand between a band of sky and a band of water, across the whole window.</summary>
+    static void BuildBackground(RectTransform background)
+    {
+        UIBuilder.Panel(background, "Sand", Cream).raycastTarget = false;
+        LevelScene.Band(background, "Sky", Sky, 1, 440);
+        LevelScene.Band(background, "Water", Water, 0, 230);
+        LevelScene.Band(background, "Foam", Foam, 0, 16, 222);
+    }
+
     static void BuildGame(RectTransform game, SU_GameManager gm)
     {
-        UIBuilder.Panel(game, "Background", Cream).raycastTarget = false;
-        var sky = UIBuilder.Image(game, "Sky", null, Sky).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(LevelScene.Width, 440));
-        sky.raycastTarget = false;
 
         var sun = Disc(game, "Target", Sun, 300).Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 300));
-        gm.targetText = Label(sun.transform, "Value", "", 170, Color.White);
+        gm.targetText = Label(sun.transform, "Value", "", 170, SumonArt.NumberInk(Sun));
 
         LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
         LevelScene.HelpButton(game, () => SU_GameManager.Instance?.OpenTutorial());
@@ -57,9 +64,6 @@ public static class SumonScene
         gm.numbersGrid = grid.rectTransform;
         gm.numberPrefab = parent => Tile(parent, gm.gamePanelGLG!.cellSize.X);
 
-        var water = UIBuilder.Image(game, "Water", null, Water).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(LevelScene.Width, 230));
-        water.raycastTarget = false;
-        UIBuilder.Image(game, "Foam", null, Foam).Place(new Vector2(0.5f, 0), new Vector2(0, 222), new Vector2(LevelScene.Width, 16)).raycastTarget = false;
         string[] cats = { "CatFace", "CatGrin", "CatFace" };
         for (int i = 0; i < cats.Length; i++)
         {
@@ -136,13 +140,14 @@ public static class SumonScene
 
     static void BuildTutorial(RectTransform tutorial, SU_GameManager gm)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.72f));
-        var card = UIBuilder.Image(tutorial, "Card", null, Cream).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(940, 1240));
+        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.15f));
+        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Cream).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(940, 1400));
+        card.type = Image.Type.Sliced;
         var demo = UIBuilder.Rect(card.transform, "Demo");
         demo.Stretch();
 
         var sun = Disc(demo, "Target", Sun, 250).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(250, 250));
-        var targetText = Label(sun.transform, "Value", "5", 140, Color.White);
+        var targetText = Label(sun.transform, "Value", "5", 140, SumonArt.NumberInk(Sun));
 
         int[] values = { 2, 3, 5, 1, 4, 6 };
         const float side = 210, gap = 240;
@@ -175,7 +180,7 @@ public static class SumonScene
         ctl.defaultState = ctl.AddState("Tutorial", SumonClips.Tutorial(i => { var p = TileAt(i); return (p.x, p.y - 20); }, (330, -560)));
         anim.runtimeAnimatorController = ctl;
 
-        LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, -115), () => SU_GameManager.Instance?.CloseTutorial());
+        LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, 60), () => SU_GameManager.Instance?.CloseTutorial());
     }
 
     static Image Disc(Transform parent, string name, Color color, float size) =>
