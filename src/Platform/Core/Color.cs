@@ -63,23 +63,6 @@ public struct Color : IEquatable<Color>
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    /// <summary>How bright the colour looks, 0 (black) to 1 (white): the sRGB relative luminance.</summary>
-    public readonly double Luminance
-    {
-        get
-        {
-            static double Linear(float v) => v <= 0.04045f ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-            return 0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b);
-        }
-    }
-
-    /// <summary>The contrast ratio of two opaque colours, from 1 (the same) to 21 (black and white).</summary>
-    public static double ContrastRatio(Color x, Color y)
-    {
-        double lx = x.Luminance, ly = y.Luminance;
-        return (Math.Max(lx, ly) + 0.05) / (Math.Min(lx, ly) + 0.05);
-    }
-
     /// <summary>Parses "#RGB", "#RRGGBB", "#RRGGBBAA" or a few colour names; false when it is neither.</summary>
     public static bool TryParse(string text, out Color color)
     {

@@ -26,7 +26,7 @@ public static class ShellUI
     public static Color Of(Category c) => CategoryColors[(int)c];
 
     /// <summary>White or the dark ink, whichever reads better on a fill: the bright fills take the ink.</summary>
-    public static Color InkOn(Color fill) => Color.ContrastRatio(Color.White, fill) >= Color.ContrastRatio(Ink, fill) ? Color.White : Ink;
+    public static Color InkOn(Color fill) => Color.Contrast(Color.White, fill) >= Color.Contrast(Ink, fill) ? Color.White : Ink;
 
     public static Sprite? Picture(string name) => Resources.LoadSprite("Menu/" + name);
 

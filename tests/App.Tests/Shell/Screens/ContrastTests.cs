@@ -50,7 +50,7 @@ public sealed class ContrastTests : ScreensTestBase
                     if (IsFill(g) && RectTransformUtility.ScreenRect(g.rectTransform).Contains(middle)) fill = Over(fill, g.color * g.stateTint);
                 var ink = Over(fill, text.color);
                 float pixels = text.fontSizeUsed * canvas.scaleFactor;
-                double ratio = Color.ContrastRatio(ink, fill), needed = pixels >= LargeText ? 3.0 : 4.5;
+                double ratio = Color.Contrast(ink, fill), needed = pixels >= LargeText ? 3.0 : 4.5;
                 string where = $"{Path(text.transform)} \"{text.text}\" ({pixels:0} px)";
                 if (ratio < needed) failures.Add($"{where}: {ratio:0.00}:1, needs {needed}:1");
                 if (pixels < SmallestText) failures.Add($"{where}: smaller than {SmallestText} px");
@@ -116,5 +116,5 @@ public sealed class ContrastTests : ScreensTestBase
     [InlineData(0xFFFFFFu, 0xFFC640u, 1.57)]
     [InlineData(0xFFFFFFu, 0xFF7A6Bu, 2.55)]
     public void The_ratio_is_the_relative_luminance_one(uint a, uint b, double ratio) =>
-        Assert.Equal(ratio, Color.ContrastRatio(Color.FromHex(a), Color.FromHex(b)), 2);
+        Assert.Equal(ratio, Color.Contrast(Color.FromHex(a), Color.FromHex(b)), 2);
 }
