@@ -3,7 +3,8 @@ using Playroom.Platform;
 namespace Playroom.Tools;
 
 /// <summary>
-/// The command line every level generator shares: with no argument it writes its file under src/App/Resources;
+/// The command line every level generator shares: with no argument it writes its file (a path from the repository
+/// root, or a bare name under src/App/Resources);
 /// with --check it writes nothing and exits 1 when the committed file differs from what it would write.
 /// </summary>
 public static class LevelFileTool
@@ -12,7 +13,8 @@ public static class LevelFileTool
     {
         Log.ToStderr = false;
         bool check = args.Contains("--check");
-        string path = Path.Combine(FindRoot(), "src", "App", "Resources", fileName);
+        string path = fileName.Contains('/') ? Path.Combine(FindRoot(), fileName) : Path.Combine(FindRoot(), "src", "App", "Resources", fileName);
+        fileName = Path.GetFileName(fileName);
         string text = make(Console.Out);
         if (check)
         {

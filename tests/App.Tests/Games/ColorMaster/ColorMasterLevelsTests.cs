@@ -7,7 +7,7 @@ namespace Playroom.Tests.Games.ColorMaster;
 /// <summary>The shipped "MM_Levels": what the generator makes, strict parse, rising, and always breakable in time.</summary>
 public class ColorMasterLevelsTests
 {
-    static string ShippedText() => File.ReadAllText(Path.Combine(RepoPaths.Resources, "MM_Levels.txt"));
+    static string ShippedText() => File.ReadAllText(Path.Combine(RepoPaths.Root, "src", "App", "Games", "Puzzles", "ColorMaster", "Resources", "MM_Levels.txt"));
 
     [Fact]
     public void The_shipped_file_is_the_generators_output()

@@ -7,7 +7,7 @@ namespace Playroom.Tests.Games.Symmetry;
 /// <summary>The shipped "SY_Levels": what the generator makes, strict parse, rising, listed grid sizes, solvable panels.</summary>
 public class SymmetryLevelsTests
 {
-    static string ShippedText() => File.ReadAllText(Path.Combine(RepoPaths.Resources, "SY_Levels.txt"));
+    static string ShippedText() => File.ReadAllText(Path.Combine(RepoPaths.Root, "src", "App", "Games", "Puzzles", "Symmetry", "Resources", "SY_Levels.txt"));
 
     [Fact]
     public void The_shipped_file_is_the_generators_output()

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Playroom.Platform;
+using Playroom.Platform.Rendering;
+using Playroom.Tests.Games.Kit;
+using Playroom.Tests.Hosts;
+
+namespace Playroom.Tests.Games;
+
+/// <summary>
+/// A child at the real window: each time the last click has landed, it asks <see cref="next"/> what to press and
+/// presses it with real X events (xdotool: the pointer moved there, the button held 50 ms). Screens the run
+/// should keep are saved from the X server (ImageMagick's import) when <see cref="shots"/> says so.
+/// </summary>
+public sealed class RealClicks : Behaviour
+{
+    /// <summary>What to press now, or null to wait (the game is busy or done).</summary>
+    public Func<Component?>? next;
+    /// <summary>Called every frame; a name it returns is saved as a screenshot of this frame under <see cref="shotDir"/>.</summary>
+    public Func<string?>? shots;
+    public string shotDir = "";
+    public float startAfter = 1f;
+    public int clicks;
+    /// <summary>The window is set to this size (pixels) before the first click.</summary>
+    public (int w, int h)? windowSize;
+    bool _sized;
+
+    Task? _click, _shot;
+
+    /// <summary>The screenshots asked for have been written.</summary>
+    public void WaitForShots() => _shot?.Wait(10_000);
+
+    static void Run(string tool, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(start)!;
+        p.WaitForExit(10_000);
+    }
+    string? _window;
+    int _settle;
+
+    protected override void Update()
+    {
+        if (shots?.Invoke() is { } shot)
+        {
+            _window ??= Xdo.Window();
+            string win = _window, path = Path.Combine(shotDir, shot + ".png");
+            Directory.CreateDirectory(shotDir);
+            _shot = Task.Run(() => Run("/usr/bin/import", "-window", win, path));
+        }
+        if (windowSize is { } size && !_sized)
+        {
+            _sized = true;
+            _window ??= Xdo.Window();
+            string win = _window;
+            _click = Task.Run(() => { Xdo.Send("windowsize", win, size.w.ToString(), size.h.ToString()); Thread.Sleep(400); });
+        }
+        if (Time.unscaledTime < startAfter || next == null) return;
+        if (_click is { IsCompleted: false }) return;
+        // A press and a release take a frame each to be seen; leave the game a few frames to answer.
+        if (_click != null && _settle++ < 4) return;
+        _settle = 0;
+        _click = null;
+        if (next() is not { } target) return;
+        var p = LevelGameKit.ScreenCenter(target);
+        int x = (int)p.X, y = (int)(Screen.height - 1 - p.Y);
+        _window ??= Xdo.Window();
+        string w = _window;
+        clicks++;
+        _click = Task.Run(() =>
+        {
+            Xdo.Send("mousemove", "--window", w, x.ToString(), y.ToString());
+            Thread.Sleep(30);
+            Xdo.Send("mousedown", "1");
+            Thread.Sleep(50);
+            Xdo.Send("mouseup", "1");
+            Thread.Sleep(30);
+        });
+    }
+}
