@@ -26,7 +26,7 @@ public sealed class AppOptions
           --data-dir DIR        keep settings, progress and logs in DIR
           --seed N              fix the random source (repeatable runs)
           --screenshot PATH     save the last frame drawn as PNG at exit (window only)
-          --bench               measure every scene and the engine (runs headless)
+          --bench               measure every scene and the engine (headless; render textures in a window too)
           --check-screenshot P  exit 0 when the PNG at P shows a picture, 1 when it is blank or unreadable
           --help                show this text
 

@@ -8,7 +8,7 @@ namespace Playroom.Bench;
 
 /// <summary>
 /// <c>--bench</c>: every registered scene under scripted taps, then the engine alone with a thousand behaviours
-/// and a thousand sprites. Figures are printed, never judged: the targets are in the header for the reader.
+/// and a thousand sprites, then the engine's own figures (the render textures also in a window when a display is there). Figures are printed, never judged: the targets are in the header for the reader.
 /// </summary>
 public static class Benchmarks
 {
@@ -49,6 +49,8 @@ public static class Benchmarks
             output.WriteLine(Playroom.Platform.Animation.AnimationBench.Run());
             output.WriteLine(Playroom.Platform.Physics.PhysicsBench.Run());
             output.WriteLine(Playroom.Platform.Physics.DrawnLineBench.Run());
+            output.WriteLine(RenderBench.Run());
+            output.WriteLine(RenderBench.RunWindow(out string? why) ?? $"render bench (GPU, window): not run, {why}");
             return faults > 0 ? AppStart.Failed : AppStart.Ok;
         }
         finally { Log.ToStderr = logToStderr; }

@@ -78,6 +78,14 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
 
     public void DrawQuad(Texture2D texture, in Quad corners, in Quad uv, Playroom.Platform.Color tint)
     {
+        if (texture == Texture2D.White && tint.A8 == 255 && Covers(corners))
+        {
+            // An opaque fill of the whole surface (a camera's background): a clear is far cheaper than a blended quad
+            // on a software GL. What is queued is drawn first, so it stays under.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(ToRaylib(tint));
+            return;
+        }
         var gpu = Upload(texture);
         float h = Height;
         Rlgl.SetTexture(gpu.Texture.Id);
@@ -173,6 +181,12 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
         int y0 = (int)MathF.Floor(r.y), y1 = (int)MathF.Ceiling(r.yMax);
         // BeginScissorMode takes the top-left corner in y-down pixels.
         Raylib.BeginScissorMode(x0, Height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    bool Covers(in Quad q)
+    {
+        float w = Width, h = Height;
+        return q.BL == Vector2.Zero && q.BR == new Vector2(w, 0) && q.TR == new Vector2(w, h) && q.TL == new Vector2(0, h);
     }
 
     static void Vertex(Vector2 p, float h) => Rlgl.Vertex2f(p.X, h - p.Y);
