@@ -1,1 +1,2 @@
 global using Playroom.Shell;
+global using Playroom.Tests;

@@ -62,16 +62,13 @@ def intro_music():
 
 def menu_music():
     """A calm, friendly loop for browsing the games: 8 bars of 4/4 at 96 bpm, flute over soft chords."""
-    beat = 60 / 96
     bars = [("C", ["E5", "-", "G5", "E5"]), ("A", ["C5", "-", "E5", "-"]), ("F", ["F5", "E5", "D5", "C5"]),
             ("G", ["D5", "-", "-", "-"]), ("C", ["E5", "G5", "C6", "G5"]), ("A", ["A5", "-", "E5", "-"]),
             ("F", ["F5", "A5", "G5", "F5"]), ("G", ["E5", "-", "D5", "-"])]
     chords = {"C": ["C4", "E4", "G4"], "A": ["A3", "C4", "E4"], "F": ["F3", "A3", "C4"], "G": ["G3", "B3", "D4"]}
     roots = {"C": "C3", "A": "A2", "F": "F2", "G": "G2"}
-    length = len(bars) * 4 * beat
-    t = synth.Track(length)
-    for b, (chord, melody) in enumerate(bars):
-        start = b * 4 * beat
+
+    def arrange(t, start, beat, chord, melody, rep):
         for i, n in enumerate(melody):
             if n != "-":
                 t.note(start + i * beat, beat * 0.9, n, "flute", 0.32, vibrato=0.004)
@@ -79,9 +76,8 @@ def menu_music():
             t.note(start, 4 * beat * 0.95, n, "soft", 0.1)
         t.note(start, beat * 0.8, roots[chord], "bass", 0.28)
         t.note(start + 2 * beat, beat * 0.8, roots[chord], "bass", 0.22)
-    # The loop must end where it starts: cut the release tails that would spill past the end.
-    t.buf = t.buf[: int(length * synth.RATE)]
-    t.save("MenuMusic", peak=0.55)
+
+    synth.loop_tune(96, bars, arrange).save("MenuMusic", peak=0.55)
 
 
 def main():

@@ -95,6 +95,21 @@ class Track:
             w.writeframes(b"".join(struct.pack("<h", int(max(-1, min(1, x * scale)) * 32767)) for x in self.buf))
 
 
+def loop_tune(bpm, bars, arrange, repeats=1, beats_per_bar=4):
+    """A music loop: `bars` is a list of (chord name, melody notes), and arrange(track, start, beat, chord, melody,
+    rep) lays one bar's notes from `start` seconds. The release tails that would spill past the end are cut, so the
+    loop ends where it starts."""
+    beat = 60 / bpm
+    bar = beats_per_bar * beat
+    length = repeats * len(bars) * bar
+    t = Track(length)
+    for rep in range(repeats):
+        for b, (chord, melody) in enumerate(bars):
+            arrange(t, (rep * len(bars) + b) * bar, beat, chord, melody, rep)
+    t.buf = t.buf[: int(length * RATE)]
+    return t
+
+
 def victory_jingle():
     """A rising fanfare: the C major chord climbing, then a bright held top note over a chord."""
     t = Track(2.4)

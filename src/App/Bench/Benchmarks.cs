@@ -70,8 +70,8 @@ public static class Benchmarks
         host.Load(name);
         double loadMs = watch.Elapsed.TotalMilliseconds;
 
-        double total = 0, worst = 0;
-        long allocated = 0;
+        var all = new FrameMeter();
+        var steady = new FrameMeter();
         for (int f = 0; f < SceneFrames; f++)
         {
             if (f % 30 == 15)
@@ -79,15 +79,11 @@ public static class Benchmarks
                 var p = TapPoints[f / 30 % TapPoints.Length];
                 Input.InjectTap(new Vector2(p.X * Screen.width, p.Y * Screen.height));
             }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            if (f >= WarmupFrames) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            total += ms;
-            worst = Math.Max(worst, ms);
+            var meter = f >= WarmupFrames ? steady : all;
+            double ms = meter.Measure(() => host.Step());
+            if (meter == steady) all.Add(ms, 0);
         }
-        return new SceneFigures(loadMs, total / SceneFrames, worst, allocated / (double)(SceneFrames - WarmupFrames), Engine.ExceptionCount);
+        return new SceneFigures(loadMs, all.MeanMs, all.WorstMs, steady.BytesPerFrame, Engine.ExceptionCount);
     }
 
     public static EngineFigures MeasureEngine()

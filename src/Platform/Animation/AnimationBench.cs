@@ -52,19 +52,9 @@ public static class AnimationBench
         particles = 0;
         foreach (var ps in Engine.FindObjectsOfType<ParticleSystem>()) particles += ps.particleCount;
         tweens = Tween.ActiveCount;
-        var watch = new Stopwatch();
-        double worst = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Frames; i++)
-        {
-            watch.Restart();
-            host.Step();
-            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds);
-        }
-        double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (total / Frames, worst, bytes / (double)Frames);
+        var meter = new FrameMeter();
+        for (int i = 0; i < Frames; i++) meter.Measure(() => host.Step());
+        return (meter.MeanMs, meter.WorstMs, meter.BytesPerFrame);
     }
 
     static void Build(bool animate)

@@ -15,6 +15,23 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Draw after every frame (off for pure logic tests and to save time).</summary>
     public bool DrawFrames { get; set; } = true;
 
+    string? _dataDir;
+
+    /// <summary>
+    /// A fresh temporary data folder, made and opened as the store's on first use and removed with the host, so a
+    /// test's settings and files never touch another's.
+    /// </summary>
+    public string DataDir
+    {
+        get
+        {
+            if (_dataDir != null) return _dataDir;
+            _dataDir = Directory.CreateTempSubdirectory("playroom-test-").FullName;
+            Prefs.Open(_dataDir);
+            return _dataDir;
+        }
+    }
+
     public HeadlessHost(int width = 540, int height = 960, float frameTime = 1f / 60f)
     {
         Engine.Reset(Clock);
@@ -97,5 +114,9 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.NotifyQuit();
         Engine.Reset();
+        if (_dataDir == null) return;
+        try { Directory.Delete(_dataDir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

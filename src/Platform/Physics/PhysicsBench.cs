@@ -26,18 +26,15 @@ public static class PhysicsBench
             else o.AddComponent<CircleCollider2D>().radius = 0.3f;
         }
         host.Step(settleSteps);
-        double sum = 0, worst = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var meter = new FrameMeter();
         for (int i = 0; i < measuredSteps; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            double ms = Physics2D.LastStepMs;
-            sum += ms;
-            worst = Math.Max(worst, ms);
+            meter.Add(Physics2D.LastStepMs, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / measuredSteps;
         int awake = Engine.FindObjectsOfType<Rigidbody2D>().Count(r => r.IsAwake());
-        return $"physics2d: {bodies} bodies settled, {sum / measuredSteps:F3} ms/step mean, {worst:F3} ms worst, {awake} awake, {bytes} B/step";
+        return $"physics2d: {bodies} bodies settled, {meter.MeanMs:F3} ms/step mean, {meter.WorstMs:F3} ms worst, {awake} awake, {meter.BytesPerFrame:0} B/step";
     }
 
     static void Static(string name, Vector2 at, Vector2 size)

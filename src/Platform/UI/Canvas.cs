@@ -212,11 +212,15 @@ public sealed class Canvas : Behaviour, IOverlay
         }
         if (t.Renderer is { } effect && effect.isActiveAndEnabled)
         {
-            // Sprites, particles and lines in a canvas draw here, over the elements before them in the tree.
+            // Sprites, particles and lines in a canvas draw here, over the elements before them in the tree,
+            // faded with the canvas groups above them as the elements are.
             var m = _ctx.WorldToPixel;
-            try { effect.Draw(_ctx.Renderer, new ViewTransform(m, UIDrawContext.PixelScale(m))); }
+            var tint = effect.color;
+            if (alpha < 1f) effect.color = new Color(tint.r, tint.g, tint.b, tint.a * alpha);
+            try { if (alpha > 0f) effect.Draw(_ctx.Renderer, new ViewTransform(m, UIDrawContext.PixelScale(m))); }
             catch (CallbackException) { throw; }
             catch (Exception e) { Engine.Report(effect, "Draw", e); }
+            finally { effect.color = tint; }
         }
         var children = t._children;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha, false);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Playroom.Platform.Hosts;
 using Playroom.Platform.Rendering;
@@ -30,24 +29,16 @@ public static class UIBench
         }
         for (int i = 0; i < warmupFrames; i++) Frame(host);
 
-        var clock = new Stopwatch();
-        double sum = 0, worst = 0;
-        long drawBytes = 0, tickBytes = 0;
+        var draw = new FrameMeter();
+        var rest = new FrameMeter();
         for (int i = 0; i < measuredFrames; i++)
         {
-            long t0 = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long t1 = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            Frame(host);
-            double ms = clock.Elapsed.TotalMilliseconds;
-            drawBytes += GC.GetAllocatedBytesForCurrentThread() - t1;
-            tickBytes += t1 - t0;
-            sum += ms; worst = Math.Max(worst, ms);
+            rest.Measure(() => host.Step());
+            draw.Measure(() => Frame(host));
         }
-        return $"ui: {images} images + {texts} texts, layout+draw {sum / measuredFrames:F3} ms/frame mean, {worst:F3} ms worst, "
-             + $"{host.Renderer.DrawCount} draws/frame, {(double)drawBytes / measuredFrames:0.#} B/frame drawing, "
-             + $"{(double)tickBytes / measuredFrames:0.#} B/frame in the rest of the frame";
+        return $"ui: {images} images + {texts} texts, layout+draw {draw.MeanMs:F3} ms/frame mean, {draw.WorstMs:F3} ms worst, "
+             + $"{host.Renderer.DrawCount} draws/frame, {draw.BytesPerFrame:0.#} B/frame drawing, "
+             + $"{rest.BytesPerFrame:0.#} B/frame in the rest of the frame";
     }
 
     static void Frame(HeadlessHost host)

@@ -9,7 +9,7 @@ public static class LevelFileChecks
     /// <summary>The committed "<paramref name="resource"/>.txt", read by the game's own reader; any logged error fails.</summary>
     public static List<TLevel> Shipped<TLevel>(string resource) where TLevel : LevelRecord, new()
     {
-        string text = File.ReadAllText(Path.Combine(RepoPaths.Resources, resource + ".txt"));
+        string text = File.ReadAllText(Path.Combine(RepoPaths.AppResources, resource + ".txt"));
         int errors = Log.Count(LogLevel.Error);
         var levels = LevelReader.Read<TLevel>(text, resource);
         Assert.Equal(errors, Log.Count(LogLevel.Error));

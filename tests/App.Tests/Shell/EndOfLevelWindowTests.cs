@@ -19,12 +19,7 @@ public class EndOfLevelWindowTests
         }
     }
 
-    static string Artifacts()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) return Directory.CreateDirectory(Path.Combine(dir.FullName, "artifacts")).FullName;
-        return Path.GetTempPath();
-    }
+    static string Artifacts() => RepoPaths.Artifacts();
 
     [NeedsDisplayFact]
     public void The_victory_and_defeat_screens_show_in_the_window()

@@ -53,4 +53,25 @@ public class FeedbackAudiosTests : ShellTestBase
         feedback.PlayPositiveFinal();
         Assert.Equal(before, AudioManager.Instance.fxSources_.Count);
     }
+
+    [Fact]
+    public void Praise_comes_from_the_praise_folders_and_encouragement_from_the_encouragement_folders()
+    {
+        var feedback = new GameObject("feedback").AddComponent<FeedbackAudios>();
+        // clips are cached by name: the same object means the same file
+        Assert.Same(Resources.LoadClip("VTQ_InGame/Positive/EN/01"), feedback.positiveFeedback[0]);
+        Assert.Same(Resources.LoadClip("VTQ_InGame/Negative/EN/01"), feedback.negativeFeedback[0]);
+        Assert.Same(Resources.LoadClip("VTQ_Final/Negative/EN/01"), feedback.negativeFinalAll[0]);
+        Assert.Same(Resources.LoadClip("VTQ_Final/PositiveAll/EN/01"), feedback.positiveFinalAll[0]);
+
+        Playroom.Games.Kit.ShellCalls.PlayPositiveFeedback();
+        Assert.Contains(LastPlayed(), feedback.positiveFeedback);
+        Playroom.Games.Kit.ShellCalls.PlayNegativeFeedback();
+        Assert.Contains(LastPlayed(), feedback.negativeFeedback);
+        Playroom.Games.Kit.ShellCalls.PlayNegativeFinal();
+        Assert.Contains(LastPlayed(), feedback.negativeFinalAll);
+        feedback.characterAudio = FeedbackAudios.Character.Todos;
+        Playroom.Games.Kit.ShellCalls.PlayPositiveFinal();
+        Assert.Contains(LastPlayed(), feedback.positiveFinalAll);
+    }
 }

@@ -5,12 +5,7 @@ namespace Playroom.Tests.Shell;
 
 public partial class TextContentTests
 {
-    static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("repository root");
-    }
+    static string RepoRoot() => RepoPaths.Root;
 
     [GeneratedRegex(@"SetText(Parental)?\.On\(\s*[^,()]+(?:\([^()]*\))?[^,()]*,\s*""([^""]+)""")]
     private static partial Regex LabelCall();

@@ -164,7 +164,10 @@ public class VictoryControllerTests : ShellTestBase
         {
             Host.Step();
             popHeard |= AudioManager.Instance.fxSources_.Any(f => f.clip == Flow.balloonPopClip);
-            foreach (var b in area.GetComponentsInChildren<BallonScript>()) seen.Add(b);
+            float bottom = -((Playroom.Platform.UI.RectTransform)area.transform).rect.height / 2f;
+            foreach (var b in area.GetComponentsInChildren<BallonScript>())
+                if (seen.Add(b))   // a new balloon starts 50 units below the area's bottom edge, out of sight
+                    Assert.Equal(bottom - 50f, ((Playroom.Platform.UI.RectTransform)b.transform).anchoredPosition.Y, 20f);
             if (tapped == null && seen.Count > 3)
             {
                 tapped = seen.First();

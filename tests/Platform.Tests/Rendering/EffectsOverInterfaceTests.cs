@@ -34,10 +34,15 @@ public class EffectsOverInterfaceTests
         Graphics.Render(picture);
         Assert.True(Near(EffectsOverInterfaceScene.Tile, picture.GetPixel(150, 150)));
         spark.enabled = true;
+        // a canvas group fading the tile fades the effect in it too
+        Engine.FindByName("Tile A")!.AddComponent<CanvasGroup>().alpha = 0f;
+        Graphics.Render(picture);
+        Assert.True(Near(EffectsOverInterfaceScene.Board, picture.GetPixel(150, 150)));
+        Assert.Equal(EffectsOverInterfaceScene.Spark, spark.color);
         host.Renderer.Record = true;
         Graphics.Render(host.Renderer);
-        // the two sparks, each drawn once (by its canvas, not also by the camera)
-        Assert.Equal(2, host.Renderer.Frame.Count(d => d.Kind == DrawKind.Quad && d.Color == EffectsOverInterfaceScene.Spark));
+        // the hidden spark, drawn once (by its canvas, not also by the camera)
+        Assert.Equal(1, host.Renderer.Frame.Count(d => d.Kind == DrawKind.Quad && d.Color == EffectsOverInterfaceScene.Spark));
     }
 
     [NeedsDisplayFact]

@@ -74,6 +74,17 @@ public class RenderTextureTests
         edged.sprite = Sprite.Create(edge, 4f);
         edged.transform.position = new Vector3((430 - Screen.width / 2f) / 100f, (60 - Screen.height / 2f) / 100f, 0);
 
+        // a road of red and blue stripes, 50 pixels each, its left end at window x 20, scrolled by a quarter tile
+        var stripes = new Texture2D(2, 1, "stripes") { Smooth = false };
+        stripes.SetPixel(0, 0, Color.Red);
+        stripes.SetPixel(1, 0, Color.Blue);
+        var road = new GameObject("Road").AddComponent<SpriteRenderer>();
+        road.sprite = Sprite.Create(stripes, 2f);
+        road.drawMode = SpriteDrawMode.Tiled;
+        road.size = new Vector2(3, 0.5f);
+        road.uvOffset = new Vector2(0.25f, 0);
+        road.transform.position = new Vector3((170 - Screen.width / 2f) / 100f, (60 - Screen.height / 2f) / 100f, 0);
+
         var canvas = new GameObject("Canvas", new RectTransform()).AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.worldCamera = cam;
@@ -131,6 +142,12 @@ public class RenderTextureTests
             var bottom = live.GetPixel(430, 11);
             Assert.True(Math.Abs(bottom.G8 - 230) < 20, $"the bottom edge of the picture is {bottom}");
             Assert.True(live.GetPixel(430, 108).R8 > 200 && live.GetPixel(430, 108).G8 < 60, "its top row");
+            // the tiled road on the GPU: red from 25 pixels before its end, then blue, red, blue every 50
+            foreach (var (x, red) in new[] { (30, true), (70, false), (130, true), (170, false), (310, true) })
+            {
+                var c = live.GetPixel(x, 60);
+                Assert.True(red ? c.R8 > 240 && c.B8 < 15 : c.B8 > 240 && c.R8 < 15, $"the road at x {x} is {c}");
+            }
             // the text is drawn as glyphs, not boxes: the baked title has anti-aliased edges (many in-between shades)
             var shades = new HashSet<int>();
             for (int y = Screen.height - 200; y < Screen.height - 80; y++)

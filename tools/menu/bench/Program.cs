@@ -5,6 +5,7 @@ using System.Numerics;
 using Playroom;
 using Playroom.Platform;
 using Playroom.Platform.Hosts;
+using Playroom.Shell;
 var dir = Directory.CreateTempSubdirectory("menubench").FullName;
 Log.ToStderr = false;
 Prefs.Open(dir);
@@ -18,7 +19,8 @@ host.Load("MainMenu");
 GBX_GameManager.Instance!.splash = true;
 double load = w.Elapsed.TotalMilliseconds;
 host.Step(60);
-double total = 0, worst = 0; long bytes = 0; int frames = 0;
+var scrolling = new FrameMeter();
+var meter = scrolling;
 for (int round = 0; round < 10; round++)
 {
     // a slow scroll down and back up, a frame per step
@@ -29,16 +31,8 @@ for (int round = 0; round < 10; round++)
     for (int i = 0; i < 30; i++) Measure();
     if (round == 0) Console.WriteLine($"scrolled to {((Playroom.Platform.UI.RectTransform)Engine.FindIncludingInactive("Content")!.transform).anchoredPosition.Y:0}");
 }
-double st = total, sw = worst; long sb = bytes; int sf = frames;
-total = 0; worst = 0; bytes = 0; frames = 0;
+var idle = meter = new FrameMeter();
 for (int i = 0; i < 300; i++) Measure();
-Console.WriteLine($"idle: mean {total / frames:0.000} ms, worst {worst:0.000} ms, {bytes / (double)frames:0} bytes/frame");
-total = st; worst = sw; bytes = sb; frames = sf;
-Console.WriteLine($"MainMenu shown: load {load:0.0} ms, {frames} frames while scrolling: mean {total / frames:0.000} ms, worst {worst:0.000} ms, {bytes / (double)frames:0} bytes/frame, exceptions {Engine.ExceptionCount}");
-void Measure()
-{
-    long b0 = GC.GetAllocatedBytesForCurrentThread(); long t0 = Stopwatch.GetTimestamp();
-    host.Step();
-    double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    bytes += GC.GetAllocatedBytesForCurrentThread() - b0; total += ms; worst = Math.Max(worst, ms); frames++;
-}
+Console.WriteLine($"idle: mean {idle.MeanMs:0.000} ms, worst {idle.WorstMs:0.000} ms, {idle.BytesPerFrame:0} bytes/frame");
+Console.WriteLine($"MainMenu shown: load {load:0.0} ms, {scrolling.Frames} frames while scrolling: mean {scrolling.MeanMs:0.000} ms, worst {scrolling.WorstMs:0.000} ms, {scrolling.BytesPerFrame:0} bytes/frame, exceptions {Engine.ExceptionCount}");
+void Measure() => meter.Measure(() => host.Step());

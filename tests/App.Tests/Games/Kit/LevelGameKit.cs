@@ -14,7 +14,7 @@ namespace Playroom.Tests.Games.Kit;
 public sealed class LevelGameKit : IDisposable
 {
     public HeadlessHost Host { get; }
-    public string DataDir { get; }
+    public string DataDir => Host.DataDir;
     public List<(bool victory, float seconds)> HandOvers { get; } = new();
     readonly Action<bool, float> _record;
 
@@ -23,9 +23,7 @@ public sealed class LevelGameKit : IDisposable
         Host = new HeadlessHost();
         Engine.RethrowExceptions = true;
         Log.Clear();
-        DataDir = Path.Combine(Path.GetTempPath(), "playroom-kit-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Prefs.Open(DataDir);
+        _ = Host.DataDir;
         Rng.SetSeed(7);
         _record = (v, s) => HandOvers.Add((v, s));
         ShellCalls.HandedOver += _record;
@@ -98,6 +96,5 @@ public sealed class LevelGameKit : IDisposable
     {
         ShellCalls.HandedOver -= _record;
         Host.Dispose();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }

@@ -7,6 +7,23 @@ namespace Playroom.Tests.Shell.Screens;
 public sealed class HelpersTests : ScreensTestBase
 {
     [Fact]
+    public void Timers_fire_on_the_first_frame_past_their_time()
+    {
+        Host.FrameTime = 0.1f;
+        Host.Step();
+        var hide = new GameObject("Hide").AddComponent<DisableInTime>().gameObject;     // counts from now
+        var gone = new GameObject("Gone").AddComponent<DestroyInSeconds>().gameObject;  // counts from its first frame
+        Host.Step(5);                                                                  // 0.5 s: not yet more than 0.5 s
+        Assert.True(hide.activeSelf);
+        Host.Step();
+        Assert.False(hide.activeSelf);
+        Host.Step(9);                                                                  // 1.5 s since its first frame
+        Assert.True(gone.Alive());
+        Host.Step(2);
+        Assert.False(gone.Alive());
+    }
+
+    [Fact]
     public void Timers_fire_on_more_than_their_time_from_enable_or_first_frame_and_stand_still_at_time_scale_0()
     {
         Host.FrameTime = 0.1f;

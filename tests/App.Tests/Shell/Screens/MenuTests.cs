@@ -120,6 +120,22 @@ public sealed class MenuTests : ScreensTestBase
     }
 
     [Fact]
+    public void The_menu_removes_the_banner_a_game_asked_for()
+    {
+        var holder = new GameObject("Ads");
+        Engine.DontDestroyOnLoad(holder);
+        var ads = holder.AddComponent(new Orvanta.AdsManager { config = new Orvanta.AdsConfig() });
+        var network = new Playroom.Tests.Ads.RecordingAdsSystem(Orvanta.AdNetwork.ADMOB);
+        ads.RegisterAdsSystem(network);
+        ads.ShowBanner(false);                                      // a game's banner
+        network.Calls.Clear();
+        SceneManager.Register("MainMenu", () => new GameObject("Menu").AddComponent<MenuController>());
+        Host.Load("MainMenu");
+        Host.Step();
+        Assert.Contains("DestroyBanner", network.Calls);
+    }
+
+    [Fact]
     public void A_game_not_in_the_build_is_refused_and_the_menu_stays()
     {
         SceneManager.Register("MainMenu", () => new GameObject("Menu").AddComponent<MenuController>());

@@ -8,12 +8,11 @@ namespace Playroom.Tests.Shell.Screens;
 
 public sealed class OutsideServicesTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "playroom-services-" + Guid.NewGuid().ToString("N"));
     readonly HeadlessHost _host = new() { DrawFrames = false };
+    string _dir => _host.DataDir;
 
     public OutsideServicesTests()
     {
-        Directory.CreateDirectory(_dir);
         Log.ToStderr = false;
         Log.Clear();
     }
@@ -21,7 +20,6 @@ public sealed class OutsideServicesTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
     [Theory]

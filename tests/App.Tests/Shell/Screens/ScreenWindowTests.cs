@@ -16,10 +16,7 @@ public sealed class ScreenWindowTests : IDisposable
 
     public ScreenWindowTests()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Playroom.slnx"))) root = root.Parent;
-        _artifacts = Path.Combine(root?.FullName ?? _dir, "artifacts", "screens");
-        Directory.CreateDirectory(_artifacts);
+        _artifacts = RepoPaths.Artifacts("screens");
         WindowHost.OpenSoundDevice = false;
         Log.ToStderr = false;
     }
@@ -53,7 +50,9 @@ public sealed class ScreenWindowTests : IDisposable
         host.Run();
         var facts = Screenshot.Inspect(path);
         Assert.NotNull(facts);
-        Assert.Equal((width, height), (facts.Value.Width, facts.Value.Height));
+        // A window taller than the display is scaled down to fit, keeping its shape: check the shape, not the size.
+        Assert.Equal((Playroom.Platform.Rendering.Screen.width, Playroom.Platform.Rendering.Screen.height), (facts.Value.Width, facts.Value.Height));
+        Assert.Equal(width / (float)height, facts.Value.Width / (float)facts.Value.Height, 0.02f);
         Assert.False(facts.Value.Blank, name + " is blank");
         Assert.Equal(0, Engine.ExceptionCount);
         return path;

@@ -46,28 +46,23 @@ def round_ended():
 
 def music():
     """A calm, bouncy tune for counting, 8 bars of 4/4 at 100 bpm played twice."""
-    beat = 60 / 100
     bars = [("C", ["E5", "G5", "A5", "G5"]), ("F", ["F5", "A5", "C6", "A5"]), ("G", ["G5", "D5", "B4", "D5"]),
             ("C", ["E5", "C5", "E5", "G5"]), ("A", ["A5", "E5", "C5", "E5"]), ("F", ["F5", "C5", "A4", "C5"]),
             ("G", ["D5", "G5", "F5", "D5"]), ("C", ["C5", "E5", "C5", "-"])]
     chords = {"C": ["C4", "E4", "G4"], "F": ["F4", "A4", "C5"], "G": ["G3", "B3", "D4"], "A": ["A3", "C4", "E4"]}
     roots = {"C": "C3", "F": "F3", "G": "G3", "A": "A2"}
-    bar = 4 * beat
-    length = 2 * len(bars) * bar
-    t = Track(length)
-    for rep in range(2):
-        for b, (chord, melody) in enumerate(bars):
-            start = (rep * len(bars) + b) * bar
-            for i, n in enumerate(melody):
-                if n != "-":
-                    t.note(start + i * beat, beat * 0.7, n, "flute" if rep else "bell", 0.3)
-            for i in range(4):
-                for n in chords[chord]:
-                    t.note(start + i * beat + beat / 2, beat * 0.3, n, "pluck", 0.08)
-            t.note(start, beat * 1.5, roots[chord], "bass", 0.3)
-            t.note(start + 2 * beat, beat * 1.5, roots[chord], "bass", 0.25)
-    t.buf = t.buf[: int(length * synth.RATE)]
-    t.save("Music", peak=0.55)
+
+    def arrange(t, start, beat, chord, melody, rep):
+        for i, n in enumerate(melody):
+            if n != "-":
+                t.note(start + i * beat, beat * 0.7, n, "flute" if rep else "bell", 0.3)
+        for i in range(4):
+            for n in chords[chord]:
+                t.note(start + i * beat + beat / 2, beat * 0.3, n, "pluck", 0.08)
+        t.note(start, beat * 1.5, roots[chord], "bass", 0.3)
+        t.note(start + 2 * beat, beat * 1.5, roots[chord], "bass", 0.25)
+
+    synth.loop_tune(100, bars, arrange, repeats=2).save("Music", peak=0.55)
 
 
 if __name__ == "__main__":
