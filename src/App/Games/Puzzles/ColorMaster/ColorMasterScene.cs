@@ -42,9 +42,7 @@ public static class ColorMasterScene
             gm.colorSpritesEnterrada = ColorMasterArt.ColorSpritesEnterrada;
             var game = BuildGame(parts.Game, gm);
             var card = BuildTutorial(parts.Tutorial, gm);
-            var layout = parts.Canvas.gameObject.AddComponent<MM_Layout>();
-            layout.Set(parts.Canvas, game, card, gm);
-            gm.relayout = layout.Apply;
+            gm.relayout = LayoutOnResize.On(parts.Canvas, size => Lay(game, card, gm, size)).Apply;
         });
     }
 
