@@ -15,6 +15,8 @@ public sealed class AppOptions
     public int? Frames, Seed;
     public float? Seconds;
     public string? Scene, DataDir, Screenshot, CheckScreenshot;
+    /// <summary>The window's size at start (it stays resizable).</summary>
+    public int Width = 540, Height = 960;
 
     public const string Usage = """
         Usage: Playroom [options]
@@ -26,6 +28,7 @@ public sealed class AppOptions
           --data-dir DIR        keep settings, progress and logs in DIR
           --seed N              fix the random source (repeatable runs)
           --screenshot PATH     save the last frame drawn as PNG at exit (window only)
+          --size WxH            open the window at W by H pixels (540x960 unless given)
           --bench               measure every scene and the engine (headless; render textures in a window too)
           --check-screenshot P  exit 0 when the PNG at P shows a picture, 1 when it is blank or unreadable
           --help                show this text
@@ -52,6 +55,7 @@ public sealed class AppOptions
                 case "--scene": o.Scene = Value(args, ref i); break;
                 case "--data-dir": o.DataDir = FolderName(a, Value(args, ref i)); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
+                case "--size": (o.Width, o.Height) = Size(a, Value(args, ref i)); break;
                 case "--check-screenshot": o.CheckScreenshot = Value(args, ref i); break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }
@@ -85,6 +89,15 @@ public sealed class AppOptions
     // An empty name would mean the working directory, and spaces a folder nobody meant to make.
     static string FolderName(string option, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"{option} needs a folder name, not '{v}'") : v;
+
+    static (int, int) Size(string option, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 200 and <= 8192 && h is >= 200 and <= 8192)
+            return (w, h);
+        throw new CommandLineException($"{option} wants a width and a height from 200 to 8192 written as 540x960, not '{v}'");
+    }
 
     static int PositiveInt(string option, string v)
     {

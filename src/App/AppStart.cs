@@ -100,7 +100,7 @@ public static class AppStart
     static int RunWindow(AppOptions o)
     {
         // The first screen's sky, painted as soon as the window is up.
-        var host = new WindowHost(firstPaint: SplashScene.SkyColors) { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
+        var host = new WindowHost(o.Width, o.Height, SplashScene.SkyColors) { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
         // Only a window run hands outside addresses to the desktop; headless runs and tests just log them.
         Playroom.Platform.Services.UrlOpener.Current = new Playroom.Platform.Services.SystemUrlOpener();
         // A quit signal that came while the window opened (which starts the loop afresh) still ends it.

@@ -47,6 +47,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir|ROOT/a-file/under/it", "--data-dir: 'ROOT/a-file/under/it' cannot be made: 'ROOT/a-file' is a file")]
     [InlineData("--data-dir|ROOT/new|--scene|Nope|--headless", "no scene 'Nope'. Scenes: Splash, MainMenu")]
     [InlineData("--data-dir|ROOT/new|--headless|--seconds|1e30", "--seconds must be at most 86400")]
+    [InlineData("--data-dir|ROOT/new|--size|540", "--size wants a width and a height from 200 to 8192 written as 540x960, not '540'")]
+    [InlineData("--data-dir|ROOT/new|--size|100x960", "--size wants a width and a height from 200 to 8192 written as 540x960, not '100x960'")]
     public void Mistakes_are_one_line_exit_2_and_write_nothing(string line, string message)
     {
         File.WriteAllText(Path.Combine(_root, "a-file"), "kept");

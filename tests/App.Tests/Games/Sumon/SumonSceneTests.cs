@@ -237,6 +237,36 @@ public class SumonSceneTests
 /// <summary>Sumon laid out on a phone, a tablet and a wide desktop window: everything inside, nothing overlapping.</summary>
 public class SumonLayoutTests
 {
+    /// <summary>What is out of place in the Sumon scene on screen now (empty when the layout is right).</summary>
+    internal static List<string> Violations()
+    {
+        var bad = new List<string>();
+        var gm = SU_GameManager.Instance;
+        if (gm == null || gm.currentLevel_ == null) return new() { "no level in play" };
+        var window = new RectF(0, 0, Playroom.Platform.Rendering.Screen.width, Playroom.Platform.Rendering.Screen.height);
+        RectF Of(string name) => RectTransformUtility.ScreenRect(GameObject.Find(name)!.GetComponent<RectTransform>()!);
+        var target = Of("Target");
+        var controls = new[] { Of("HomeButton"), Of("HelpButton") };
+        var water = Of("Water");
+        var tiles = gm.numbers.Select(t => RectTransformUtility.ScreenRect(t.GetComponent<RectTransform>()!)).ToArray();
+        static bool Inside(RectF r, RectF outer) => r.x >= outer.x - 0.5f && r.y >= outer.y - 0.5f && r.xMax <= outer.xMax + 0.5f && r.yMax <= outer.yMax + 0.5f;
+        static bool Overlap(RectF a, RectF b) => a.x < b.xMax - 0.5f && b.x < a.xMax - 0.5f && a.y < b.yMax - 0.5f && b.y < a.yMax - 0.5f;
+        if (tiles.Length != gm.currentLevel_.rows_ * gm.currentLevel_.cols_) bad.Add($"{tiles.Length} tiles");
+        if (!Inside(target, window)) bad.Add($"target {target} outside {window}");
+        foreach (var c in controls) if (!Inside(c, window)) bad.Add($"control {c} outside {window}");
+        if (MathF.Abs(water.x) > 1 || MathF.Abs(water.xMax - window.xMax) > 1) bad.Add($"water {water} does not span {window}");
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            if (!Inside(tiles[i], window)) bad.Add($"tile {i} {tiles[i]} outside the window");
+            if (Overlap(tiles[i], target)) bad.Add($"tile {i} covers the target");
+            if (Overlap(tiles[i], water)) bad.Add($"tile {i} lies in the water");
+            foreach (var c in controls) if (Overlap(tiles[i], c)) bad.Add($"tile {i} covers a control");
+            for (int j = i + 1; j < tiles.Length; j++) if (Overlap(tiles[i], tiles[j])) bad.Add($"tiles {i} and {j} overlap");
+        }
+        if (tiles.Length > 0 && tiles.Min(t => t.width) < 28) bad.Add("tiles too small to tap");
+        return bad;
+    }
+
     [Theory]
     [InlineData(540, 960, 0)]
     [InlineData(540, 960, 29)]
@@ -252,30 +282,7 @@ public class SumonLayoutTests
         kit.Host.Resize(width, height);
         kit.StepThroughFade();
         kit.Host.Step();
-        var gm = SU_GameManager.Instance!;
-        var window = new RectF(0, 0, width, height);
-        RectF Of(string name) => RectTransformUtility.ScreenRect(GameObject.Find(name)!.GetComponent<RectTransform>()!);
-        var target = Of("Target");
-        var controls = new[] { Of("HomeButton"), Of("HelpButton") };
-        var water = Of("Water");
-        var tiles = gm.numbers.Select(t => RectTransformUtility.ScreenRect(t.GetComponent<RectTransform>()!)).ToArray();
-        Assert.Equal(gm.currentLevel_!.rows_ * gm.currentLevel_.cols_, tiles.Length);
-
-        static bool Inside(RectF r, RectF outer) => r.x >= outer.x - 0.5f && r.y >= outer.y - 0.5f && r.xMax <= outer.xMax + 0.5f && r.yMax <= outer.yMax + 0.5f;
-        static bool Overlap(RectF a, RectF b) => a.x < b.xMax - 0.5f && b.x < a.xMax - 0.5f && a.y < b.yMax - 0.5f && b.y < a.yMax - 0.5f;
-        Assert.True(Inside(target, window), $"target {target} outside {window}");
-        foreach (var c in controls) Assert.True(Inside(c, window));
-        Assert.Equal(0f, water.x, 1);                                   // the bands reach the window's edges
-        Assert.Equal(width, water.xMax, 1);
-        for (int i = 0; i < tiles.Length; i++)
-        {
-            Assert.True(Inside(tiles[i], window), $"tile {i} {tiles[i]} outside the window");
-            Assert.False(Overlap(tiles[i], target), $"tile {i} covers the target");
-            Assert.False(Overlap(tiles[i], water), $"tile {i} lies in the water");
-            foreach (var c in controls) Assert.False(Overlap(tiles[i], c), $"tile {i} covers a control");
-            for (int j = i + 1; j < tiles.Length; j++) Assert.False(Overlap(tiles[i], tiles[j]), $"tiles {i} and {j} overlap");
-        }
-        Assert.True(tiles.Min(t => t.width) >= 28, "tiles too small to tap");
+        Assert.Empty(Violations());
     }
 
     [Fact]

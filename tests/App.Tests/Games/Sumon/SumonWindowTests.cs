@@ -53,8 +53,9 @@ public class SumonWindowTests
         Assert.DoesNotContain("[error]", app.LogText);
     }
 
-    static Action Playing(string scene, bool toTheEnd, int level) => () => SceneManager.Register(scene, () =>
+    static Action Playing(string scene, bool toTheEnd, int level, bool probe = false) => () => SceneManager.Register(scene, () =>
     {
+        if (probe) new GameObject("LayoutProbe").AddComponent<LayoutProbe>();
         Prefs.SetInt("SUTUT", 1);
         Prefs.SetInt(GBX_GameManager.PP_Game + (int)Game.Sumon, level);
         if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = (int)Game.Sumon });
@@ -67,6 +68,30 @@ public class SumonWindowTests
 
     [NeedsDisplayFact]
     public void A_level_in_play() => Shot("sumon-play", Playing("SumonPlay", false, 29), "--scene", "SumonPlay", "--frames", "130");
+
+    /// <summary>Checks the layout on screen a little after the level opened, in the real window.</summary>
+    sealed class LayoutProbe : Behaviour
+    {
+        public static List<string>? Found;
+        protected override void Update()
+        {
+            if (Found == null && SU_GameManager.Instance is { IsPlaying: true, FadeShown: false } && Time.time > 1.5f)
+                Found = SumonLayoutTests.Violations();
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_biggest_level_fits_a_phone_a_tablet_and_a_wide_window()
+    {
+        foreach (var (w, h) in new[] { (540, 960), (900, 1000), (1280, 720) })
+        {
+            LayoutProbe.Found = null;
+            var scenes = Playing("SumonLayout", false, 29, probe: true);
+            Shot($"sumon-layout-{w}x{h}", scenes, "--scene", "SumonLayout", "--frames", "150", "--size", $"{w}x{h}");
+            Assert.True(LayoutProbe.Found != null, $"{w}x{h}: the level never came into play");
+            Assert.Empty(LayoutProbe.Found!);
+        }
+    }
 
     [NeedsDisplayFact]
     public void A_level_won() => Shot("sumon-victory", Playing("SumonWin", true, 3), "--scene", "SumonWin", "--seconds", "6");

@@ -11,27 +11,7 @@ using Playroom.Platform;
 //   dotnet run --project src/App/Games/Puzzles/Sumon/Tools            writes the game's Resources/SU_Levels.txt
 //   dotnet run --project src/App/Games/Puzzles/Sumon/Tools -- --check  exits 1 when the committed file differs from what it would write
 
-Log.ToStderr = false;
-bool check = args.Contains("--check");
-string root = FindRoot();
-string path = Path.Combine(root, "src", "App", "Games", "Puzzles", "Sumon", "Resources", "SU_Levels.txt");
-string text = Generator.Make(Console.Out);
-if (check)
-{
-    bool same = File.Exists(path) && File.ReadAllText(path) == text;
-    Console.WriteLine(same ? "SU_Levels.txt is up to date" : "SU_Levels.txt differs from the generator's output");
-    return same ? 0 : 1;
-}
-File.WriteAllText(path, text);
-Console.WriteLine($"wrote {path}");
-return 0;
-
-static string FindRoot()
-{
-    for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        if (File.Exists(Path.Combine(d.FullName, "Playroom.slnx"))) return d.FullName;
-    throw new DirectoryNotFoundException("Playroom.slnx not found above " + AppContext.BaseDirectory);
-}
+return Playroom.Tools.LevelFileTool.Run(args, "src/App/Games/Puzzles/Sumon/Resources/SU_Levels.txt", Generator.Make);
 
 static class Generator
 {
