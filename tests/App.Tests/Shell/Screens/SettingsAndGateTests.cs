@@ -129,6 +129,28 @@ public sealed class SettingsAndGateTests : ScreensTestBase
         Assert.False(gate.isAdult);
     }
 
+    [Theory]
+    [InlineData("", "numbers")]        // on the keypad: the keypad closes
+    [InlineData("19", "numbers")]
+    [InlineData("1980", "info")]       // on the information panel: that panel closes, not the keypad behind it
+    public void The_back_key_closes_the_panel_on_screen(string typed, string closes)
+    {
+        var (gate, numeros, info) = Gate();
+        gate._animNumeros = numeros.AddComponent<Playroom.Platform.Animation.Animator>();
+        gate._animInfo = info.AddComponent<Playroom.Platform.Animation.Animator>();
+        gate._animNumeros.runtimeAnimatorController = ShellUI.PopPanel("CloseTrigger");
+        gate._animInfo.runtimeAnimatorController = ShellUI.PopPanel("CloseTrigger");
+        Type(gate, typed);
+        Host.Step(2);
+        bool Closing(Playroom.Platform.Animation.Animator a) =>
+            a.IsTriggerSet("CloseTrigger") || a.GetCurrentAnimatorStateInfo(0).IsName("Close");
+        bool numbersBefore = Closing(gate._animNumeros), infoBefore = Closing(gate._animInfo);
+        Host.PressBack();
+        Host.Step();
+        Assert.Equal(closes == "info", Closing(gate._animInfo) && !infoBefore);
+        Assert.Equal(closes == "numbers", Closing(gate._animNumeros) && !numbersBefore);
+    }
+
     [Fact]
     public void The_back_key_closes_the_panel_that_shows_and_every_opening_asks_again()
     {
