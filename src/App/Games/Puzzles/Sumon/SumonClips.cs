@@ -1,3 +1,4 @@
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.UI;
@@ -7,17 +8,7 @@ namespace Playroom.Games.Puzzles.Sumon;
 /// <summary>Sumon's animations: the tiles, the view's shake, the cats, the victory sparkle and the tutorial's hand.</summary>
 public static class SumonClips
 {
-    static AnimationClip Clip(string name, float length, bool loop = false) =>
-        new(name) { length = length, wrapMode = loop ? WrapMode.Loop : WrapMode.Once };
-
-    static void Scale(AnimationClip clip, string path, params (float t, float v)[] points)
-    {
-        clip.SetCurve(path, typeof(Transform), "localScale.x", AnimationCurve.Polyline(points));
-        clip.SetCurve(path, typeof(Transform), "localScale.y", AnimationCurve.Polyline(points));
-    }
-
-    static void Shown(AnimationClip clip, string path, bool shown) =>
-        clip.SetCurve(path, typeof(GameObject), "isActive", AnimationCurve.Constant(0, clip.length, shown ? 1 : 0));
+    static AnimationClip Clip(string name, float length, bool loop = false) => ClipCurves.Make(name, length, loop);
 
     /// <summary>
     /// A tile: still, lifted with its ring while selected (bool "selected"), and on "win" a pop that shrinks
@@ -30,14 +21,11 @@ public static class SumonClips
         ctl.AddParameter("win", AnimatorControllerParameterType.Trigger);
 
         var idle = Clip("Idle", 0.1f);
-        Scale(idle, "Body", (0, 1), (0.1f, 1));
-        Shown(idle, "Body/Ring", false);
+        idle.Scale("Body", (0, 1), (0.1f, 1)).Shown("Body/Ring", false);
         var selected = Clip("Selected", 0.9f, loop: true);
-        Scale(selected, "Body", (0, 1.1f), (0.45f, 1.16f), (0.9f, 1.1f));
-        Shown(selected, "Body/Ring", true);
+        selected.Scale("Body", (0, 1.1f), (0.45f, 1.16f), (0.9f, 1.1f)).Shown("Body/Ring", true);
         var win = Clip("Win", 0.45f);
-        Scale(win, "Body", (0, 1.15f), (0.15f, 1.35f), (0.45f, 0f));
-        Shown(win, "Body/Ring", false);
+        win.Scale("Body", (0, 1.15f), (0.15f, 1.35f), (0.45f, 0f)).Shown("Body/Ring", false);
         win.AddEvent(0.45f, "Deactivate");
 
         var sIdle = ctl.AddState("Idle", idle);
@@ -95,7 +83,7 @@ public static class SumonClips
     public static AnimationClip Victory()
     {
         var clip = Clip("Victory", 0.6f);
-        Scale(clip, "Sparkles", (0, 0.2f), (0.3f, 1.25f), (0.6f, 1f));
+        clip.Scale("Sparkles", (0, 0.2f), (0.3f, 1.25f), (0.6f, 1f));
         clip.SetCurve("Sparkles", typeof(Transform), "localEulerAngles.z", AnimationCurve.Polyline((0, -40), (0.6f, 0)));
         clip.AddEvent(0.3f, "StartPercentageAnimation");
         return clip;
@@ -109,33 +97,13 @@ public static class SumonClips
     {
         // sums by tile index on the demo board: 5 = 2 + 3, 8 = 5 + 3 (tiles 2, 1), 6 = 2 + 4 (tiles 0, 4)
         (string target, int[] tiles)[] sums = { ("Settarget_5", new[] { 0, 1 }), ("Settarget_8", new[] { 2, 1 }), ("Settarget_6", new[] { 0, 4 }) };
-        var clip = Clip("Tutorial", 0, loop: true);
-        var xs = new List<(float, float)>();
-        var ys = new List<(float, float)>();
-        float t = 0;
-        void MoveTo((float x, float y) p, float at) { xs.Add((at, p.x)); ys.Add((at, p.y)); }
-        MoveTo(rest, 0);
+        var hand = new TutorialHand(rest);
         foreach (var (target, tiles) in sums)
         {
-            clip.AddEvent(t + 0.05f, target);
-            t += 0.6f;
-            MoveTo(rest, t);
-            foreach (var tile in tiles)
-            {
-                t += 0.7f;
-                MoveTo(tileAt(tile), t);
-                clip.AddEvent(t, "HandFingerDown");
-                clip.AddEvent(t + 0.05f, "Highlight", tile);
-                t += 0.35f;
-                MoveTo(tileAt(tile), t);
-                clip.AddEvent(t, "HandFingerUp");
-            }
-            t += 0.8f;
-            MoveTo(rest, t);
+            hand.Event(target, after: 0.05f).Wait(0.6f);
+            foreach (var tile in tiles) hand.MoveTo(tileAt(tile), 0.7f).Press("Highlight", tile, hold: 0.35f);
+            hand.MoveTo(rest, 0.8f);
         }
-        clip.SetCurve("Hand", typeof(RectTransform), "anchoredPosition.x", AnimationCurve.Polyline(xs.ToArray()));
-        clip.SetCurve("Hand", typeof(RectTransform), "anchoredPosition.y", AnimationCurve.Polyline(ys.ToArray()));
-        clip.length = t + 0.4f;
-        return clip;
+        return hand.Wait(0.4f).Build();
     }
 }

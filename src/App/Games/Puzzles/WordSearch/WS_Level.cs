@@ -15,6 +15,8 @@ public sealed class WS_Level : LevelRecord
     public int difficulty_, timePerWord_;
     public WS_Dictionary? dictionary_;
     public WS_WordDirections wordDirections_;
+    /// <summary>The letter cells of the grid in play, [row, column].</summary>
+    public WordSearchLetter[,]? letters_;
 
     public override void ReadFields(string[] fields)
     {
