@@ -197,7 +197,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     {
         if (_textures.TryGetValue(texture.Id, out var gpu))
         {
-            if (gpu.Revision != texture.Revision)
+            // a render texture's GPU picture is the true one: pixels written into its readback are not sent back up
+            if (gpu.Target) gpu.Revision = texture.Revision;
+            else if (gpu.Revision != texture.Revision)
             {
                 fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(gpu.Texture, p);
                 gpu.Revision = texture.Revision;

@@ -46,7 +46,7 @@ internal sealed class StripMesh
         for (int i = 0; i < n; i++) _screen[i] = view.Apply(points[i]);
         int segs = loop ? n : n - 1;
         bool roundCaps = capVertices > 0 && !loop, roundJoins = cornerVertices > 0;
-        int fanTris = (roundCaps ? 2 * (capVertices + 1) : 0) + (roundJoins ? n * (cornerVertices + 1) : 0);
+        int fanTris = (roundCaps ? 2 * (capVertices + 1) : 0) + (roundJoins ? n * (cornerVertices + 3) : 0); // a joint: its fan and two triangles through it
         int need = (segs * 6 + fanTris * 3) + 6;
         if (_verts.Length < need) { _verts = new Vector2[need * 2]; _cols = new Color[need * 2]; }
         _v = 0;

@@ -24,6 +24,8 @@ public sealed class TrailRenderer : Renderer2D
     public AnimationCurve? widthCurve;
     public Color startColor = Color.White, endColor = new(1, 1, 1, 0);
     public Gradient? colorGradient;
+    /// <summary>Extra points in each end and joint: above 0 they are round (a brush stroke), at 0 square and mitred.</summary>
+    public int numCapVertices, numCornerVertices;
 
     /// <summary>Dropped points, oldest first (the head is not counted).</summary>
     public int positionCount => _points.Count;
@@ -77,6 +79,6 @@ public sealed class TrailRenderer : Renderer2D
             _widths[i] = StripMesh.WidthAt(f, widthCurve, startWidth, endWidth, widthMultiplier);
             _colors[i] = StripMesh.ColorAt(f, colorGradient, startColor, endColor, color);
         }
-        _mesh.Draw(renderer, view, _world.AsSpan(0, n), _widths.AsSpan(0, n), _colors.AsSpan(0, n), false);
+        _mesh.Draw(renderer, view, _world.AsSpan(0, n), _widths.AsSpan(0, n), _colors.AsSpan(0, n), false, numCapVertices, numCornerVertices);
     }
 }
