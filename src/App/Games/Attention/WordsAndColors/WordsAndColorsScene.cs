@@ -52,7 +52,11 @@ public static class WordsAndColorsScene
 
     /// <summary>The pieces the layout moves when the window changes shape.</summary>
     public sealed record GameParts(RectTransform Holder, RectTransform Card, RectTransform Progress, RectTransform ProgressFill,
-        RectTransform Buttons, RectTransform Lizard, RectTransform Palette, Text[] Outline);
+        RectTransform Buttons, RectTransform Lizard, RectTransform Palette, Text[] Outline)
+    {
+        /// <summary>The canvas size the layout was last made for.</summary>
+        public Vector2 Size { get; set; } = new(LevelScene.Width, LevelScene.Height);
+    }
 
     static GameParts BuildGame(RectTransform game, WC_GameManager gm)
     {
@@ -147,14 +151,14 @@ public static class WordsAndColorsScene
 
     static Text WordText(Transform parent, string name, Color color)
     {
-        var t = UIBuilder.Text(parent, name, "", 190, color);
+        var t = UIBuilder.Text(parent, name, "", 240, color);
         t.rectTransform.SetAll(Vector2.Zero, Vector2.One, new Vector2(-120, -60), Vector2.Zero);
         t.fontStyle = FontStyle.Bold;
         t.alignment = TextAnchor.MiddleCenter;
         t.horizontalOverflow = HorizontalWrapMode.Overflow;
         t.resizeTextForBestFit = true;
         t.resizeTextMinSize = 60;
-        t.resizeTextMaxSize = 190;
+        t.resizeTextMaxSize = 240;
         t.raycastTarget = false;
         return t;
     }
@@ -185,17 +189,17 @@ public static class WordsAndColorsScene
     {
         var buttons = gm.buttons.Where(b => b.Alive()).ToList();
         if (buttons.Count == 0) return;
+        Arrange(p, buttons.Count);
         float width = p.Buttons.sizeDelta.X;
-        int cols = width > 1200 ? 3 : 2;
-        cols = Math.Min(cols, buttons.Count);
+        int cols = Math.Min(Columns(p), buttons.Count);
         float cell = (width - (cols - 1) * ButtonGap) / cols;
-        int rows = (buttons.Count + cols - 1) / cols;
         for (int i = 0; i < buttons.Count; i++)
         {
             int row = i / cols, col = i % cols;
             int inRow = Math.Min(cols, buttons.Count - row * cols);
             float x = (col - (inRow - 1) / 2f) * (cell + ButtonGap);
-            float y = ((rows - 1) / 2f - row) * (ButtonHeight + ButtonGap);
+            // the block hangs from the top of its room, close under the word
+            float y = p.Buttons.sizeDelta.Y / 2 - ButtonHeight / 2 - row * (ButtonHeight + ButtonGap);
             var rt = (RectTransform)buttons[i].transform;
             rt.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(cell, ButtonHeight));
         }
@@ -282,7 +286,7 @@ public static class WordsAndColorsScene
         demo.gameObject.AddComponent(script);
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("WC_Tutorial");
-        ctl.defaultState = ctl.AddState("Tutorial", WordsAndColorsClips.Tutorial((330, -420), (200, -130)));
+        ctl.defaultState = ctl.AddState("Tutorial", WordsAndColorsClips.Tutorial((280, -300), (200, -130)));
         anim.runtimeAnimatorController = ctl;
         _ = red;
 
@@ -292,14 +296,14 @@ public static class WordsAndColorsScene
 
     static RectTransform DemoButton(Transform parent, string name, string code, Vector2 at)
     {
-        var back = UIBuilder.Image(parent, name, Shapes.Rounded, Color.White, new Vector2(340, 140));
-        back.type = Image.Type.Sliced;
-        back.rectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(340, 140));
-        var shadow = UIBuilder.Image(back.transform, "Edge", Shapes.Rounded, Shadow);
+        var holder = UIBuilder.Rect(parent, name, new Vector2(340, 140)).Place(new Vector2(0.5f, 0.5f), at, new Vector2(340, 140));
+        var shadow = UIBuilder.Image(holder, "Shadow", Shapes.Rounded, Shadow);
         shadow.type = Image.Type.Sliced;
-        shadow.rectTransform.SetAll(Vector2.Zero, Vector2.One, new Vector2(8, 8), Vector2.Zero);
-        shadow.rectTransform.SetAsFirstSibling();
-        var label = UIBuilder.Text(back.transform, "Label", "", 64, Dark);
+        shadow.rectTransform.SetAll(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -8));
+        var back = UIBuilder.Image(holder, "Back", Shapes.Rounded, Color.White);
+        back.type = Image.Type.Sliced;
+        back.rectTransform.Stretch();
+        var label = UIBuilder.Text(holder, "Label", "", 64, Dark);
         label.rectTransform.SetAll(Vector2.Zero, Vector2.One, new Vector2(-30, -10), Vector2.Zero);
         label.fontStyle = FontStyle.Bold;
         label.alignment = TextAnchor.MiddleCenter;
@@ -307,31 +311,50 @@ public static class WordsAndColorsScene
         label.resizeTextMinSize = 30;
         label.resizeTextMaxSize = 64;
         ShellCalls.BindText(label.gameObject, code);
-        return back.rectTransform;
+        return holder;
     }
+
+    const float Top = 250, Margin = 40, LizardSize = 240, BarGap = 60, BarHeight = 28;
+
+    static bool Wide(Vector2 size) => size.X > size.Y * 1.05f;
+    static int Columns(GameParts p) => p.Buttons.sizeDelta.X > 1200 ? 3 : 2;
 
     /// <summary>Places the card, the bar, the buttons, the lizard and the tutorial card for a canvas of <paramref name="size"/>.</summary>
     public static void Lay(GameParts p, RectTransform tutorialCard, WC_GameManager gm, Vector2 size)
     {
-        const float top = 250, margin = 40, lizard = 240;
-        bool wide = size.X > size.Y * 1.05f;
-        float cardWidth = MathF.Min(size.X - 2 * margin - 120, 1000);
-        float y = size.Y / 2 - top;
+        p.Size = size;
+        bool wide = Wide(size);
+        float buttonsWidth = wide ? MathF.Min(size.X - 2 * (LizardSize + 2 * Margin), 1500) : MathF.Min(size.X - 2 * Margin - 120, 1000);
+        // a wide window gives the word the whole row the buttons take
+        float cardWidth = buttonsWidth;
         p.Holder.sizeDelta = new Vector2(cardWidth, CardHeight);
-        p.Holder.anchoredPosition = new Vector2(0, y - CardHeight / 2);
-        y -= CardHeight + 60;
-        p.Progress.sizeDelta = new Vector2(cardWidth * 0.8f, 28);
-        p.Progress.anchoredPosition = new Vector2(0, y);
-        y -= 60;
-        float buttonsWidth = wide ? MathF.Min(size.X - 2 * (lizard + 2 * margin), 1500) : cardWidth;
-        float bottom = -size.Y / 2 + margin + (wide ? 0 : lizard);
-        p.Buttons.sizeDelta = new Vector2(buttonsWidth, MathF.Max(ButtonHeight, y - bottom));
-        p.Buttons.anchoredPosition = new Vector2(0, (y + bottom) / 2);
+        p.Progress.sizeDelta = new Vector2(cardWidth * 0.8f, BarHeight);
+        p.Buttons.sizeDelta = new Vector2(buttonsWidth, ButtonHeight);
         p.Lizard.anchoredPosition = wide
-            ? new Vector2(-size.X / 2 + margin + lizard / 2, -size.Y / 2 + margin + 40)
-            : new Vector2(size.X / 2 - margin - lizard / 2, -size.Y / 2 + margin);
+            ? new Vector2(-size.X / 2 + Margin + LizardSize / 2, -size.Y / 2 + Margin + 40)
+            : new Vector2(size.X / 2 - Margin - LizardSize / 2, -size.Y / 2 + Margin);
         float cs = MathF.Min(1f, MathF.Min((size.X - 60) / 900f, (size.Y - 60) / 1060f));
         tutorialCard.localScale = new Vector3(cs, cs, 1);
+        Arrange(p, gm.buttons.Count);
         if (gm.Round?.Word != null) ShowWord(p, gm);
+    }
+
+    /// <summary>The card, the bar and <paramref name="buttons"/> buttons as one block, a little above the middle of the room under the top buttons.</summary>
+    static void Arrange(GameParts p, int buttons)
+    {
+        var size = p.Size;
+        int cols = Columns(p);
+        int rows = Math.Max(1, (buttons + cols - 1) / cols);
+        float buttonsHeight = rows * ButtonHeight + (rows - 1) * ButtonGap;
+        float block = CardHeight + 2 * BarGap + BarHeight + buttonsHeight;
+        float top = size.Y / 2 - Top;
+        float bottom = -size.Y / 2 + Margin + (Wide(size) ? 0 : LizardSize);
+        float y = top - MathF.Max(0, (top - bottom - block) * 0.4f);
+        p.Holder.anchoredPosition = new Vector2(0, y - CardHeight / 2);
+        y -= CardHeight + BarGap;
+        p.Progress.anchoredPosition = new Vector2(0, y - BarHeight / 2);
+        y -= BarHeight + BarGap;
+        p.Buttons.sizeDelta = new Vector2(p.Buttons.sizeDelta.X, buttonsHeight);
+        p.Buttons.anchoredPosition = new Vector2(0, y - buttonsHeight / 2);
     }
 }
