@@ -96,6 +96,18 @@ public static class Resources
         return list;
     }
 
+    /// <summary>Every picture of a folder (not its subfolders) as a sprite, ordered by name (ordinal).</summary>
+    public static IReadOnlyList<Sprite> LoadAllSprites(string folder)
+    {
+        var list = new List<Sprite>();
+        foreach (var name in ListFolder(folder, PictureExtensions))
+        {
+            var sprite = LoadSprite(name);
+            if (sprite != null) list.Add(sprite);
+        }
+        return list;
+    }
+
     /// <summary>Every sound clip of a folder (not its subfolders), ordered by name (ordinal).</summary>
     public static IReadOnlyList<AudioClip> LoadAllClips(string folder)
     {

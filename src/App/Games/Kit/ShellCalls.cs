@@ -26,9 +26,9 @@ public static class ShellCalls
         else AudioManager.Instance.PlayMusic(clip, 1f);
     }
 
-    public static void PlaySound(AudioClip? clip)
+    public static void PlaySound(AudioClip? clip, float volume = 1f)
     {
-        if (clip != null) AudioManager.Instance.PlaySound(clip, 1f);
+        if (clip != null) AudioManager.Instance.PlaySound(clip, volume);
     }
 
     /// <summary>The app manager's click sound; none without the app manager.</summary>
