@@ -2,6 +2,7 @@ using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Platform.Rendering;
 using Playroom.Platform.UI;
+using Color = Playroom.Platform.Color;
 
 namespace Playroom.Games.Attention.PairOfCards;
 
@@ -11,6 +12,8 @@ public sealed class PC_TutorialScript : LevelTutorialScript
     public Sprite? ReverseSprite, Figure1Sprite, Figure2Sprite;
     public Image? Card1, Card2, Card3, Card4;
     public GameObject? Tap;
+    /// <summary>The back is the white card shape in this colour; faces show in their own colours.</summary>
+    public Color ReverseColor = Color.White;
 
     protected override void Awake()
     {
@@ -18,7 +21,14 @@ public sealed class PC_TutorialScript : LevelTutorialScript
         if (Tap.Alive()) Tap.SetActive(false);
     }
 
-    static void Show(Image? card, Sprite? sprite) { if (card.Alive()) card.sprite = sprite; }
+    void Show(Image? card, Sprite? sprite)
+    {
+        if (!card.Alive()) return;
+        card.sprite = sprite;
+        card.color = sprite == ReverseSprite ? ReverseColor : Color.White;
+        card.type = sprite == ReverseSprite ? Image.Type.Sliced : Image.Type.Simple;
+        card.preserveAspect = sprite != ReverseSprite;
+    }
 
     public void Card_1_Front() => Show(Card1, Figure1Sprite);
     public void Card_4_Front() => Show(Card4, Figure1Sprite);

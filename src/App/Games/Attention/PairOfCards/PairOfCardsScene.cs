@@ -17,7 +17,7 @@ namespace Playroom.Games.Attention.PairOfCards;
 [GameScene(Game.PairOfCards)]
 public static class PairOfCardsScene
 {
-    const float Gap = 24, Top = 300, Bottom = 70, Side = 50, MaxCard = 380, TurnTime = 0.3f;
+    const float Gap = 24, Top = 300, Bottom = 70, Side = 50, MaxCard = 560, TurnTime = 0.3f;
 
     static readonly Color Table = Color.FromHex(0x2E7D5B), TableLow = Color.FromHex(0x256B4D), Back = Color.FromHex(0x5C6BC0);
     static readonly Color Face = Color.FromHex(0xFFFDF6), Gold = Color.FromHex(0xFFD54F), BarBack = new(0, 0, 0, 0.25f);
@@ -55,10 +55,13 @@ public static class PairOfCardsScene
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;
         bar.raycastTarget = false;
-        var seconds = UIBuilder.Text(barBack.transform, "Text", "", 52, Color.FromHex(0x3E2A00));
+        // the seconds on a white disc at the bar's start, readable however far the bar has emptied
+        var disc = UIBuilder.Image(barBack.transform, "Seconds", Shapes.Disc, Color.White, new Vector2(110, 110)).Place(new Vector2(0, 0.5f), new Vector2(-55, 0));
+        disc.raycastTarget = false;
+        var seconds = UIBuilder.Text(barBack.transform, "Text", "", 60, Color.FromHex(0x1B3A2B));
         seconds.fontStyle = FontStyle.Bold;
         seconds.raycastTarget = false;
-        seconds.rectTransform.Stretch();
+        seconds.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(-55, 0), new Vector2(110, 110));
         gm.showTime_ = barBack.gameObject;
         gm.showTimeFill_ = bar;
         barBack.gameObject.SetActive(false);
@@ -154,10 +157,11 @@ public static class PairOfCardsScene
         back.type = Image.Type.Sliced;
         back.rectTransform.Stretch();
         back.raycastTarget = false;
-        var mark = UIBuilder.Text(back.transform, "Mark", "?", 96, new Color(1, 1, 1, 0.55f));
+        var mark = UIBuilder.Text(back.transform, "Mark", "?", 220, new Color(1, 1, 1, 0.6f));
         mark.fontStyle = FontStyle.Bold;
-        mark.resizeTextForBestFit = false;
-        mark.rectTransform.Stretch();
+        mark.resizeTextForBestFit = true;
+        mark.resizeTextMaxSize = 220;
+        mark.rectTransform.Stretch(10);
         mark.raycastTarget = false;
         var face = UIBuilder.Image(turner, "Face", Shapes.Rounded, Face);
         face.type = Image.Type.Sliced;
@@ -196,10 +200,14 @@ public static class PairOfCardsScene
         for (int i = 0; i < 4; i++)
         {
             var (x, y) = At(i);
-            var slot = UIBuilder.Image(demo, "DemoCard" + (i + 1), Shapes.Rounded, Color.White, new Vector2(side, side)).Place(new Vector2(0.5f, 0.5f), new Vector2(x, y));
+            var slot = UIBuilder.Image(demo, "DemoCard" + (i + 1), Shapes.Rounded, Face, new Vector2(side, side)).Place(new Vector2(0.5f, 0.5f), new Vector2(x, y));
             slot.type = Image.Type.Sliced;
             slot.raycastTarget = false;
-            cards[i] = slot;
+            var picture = UIBuilder.Image(slot.transform, "Side", Shapes.Rounded, Back);
+            picture.rectTransform.Stretch(18);
+            picture.type = Image.Type.Sliced;
+            picture.raycastTarget = false;
+            cards[i] = picture;
         }
         var handUp = Resources.LoadSprite("PairOfCards/HandUp");
         var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
@@ -209,7 +217,7 @@ public static class PairOfCardsScene
         var script = new PC_TutorialScript
         {
             Hand = hand, HandUpSprite = handUp, HandDownSprite = Resources.LoadSprite("PairOfCards/HandDown"),
-            ReverseSprite = null, Figure1Sprite = fig1, Figure2Sprite = fig2,
+            ReverseSprite = Shapes.Rounded, ReverseColor = Back, Figure1Sprite = fig1, Figure2Sprite = fig2,
             Card1 = cards[0], Card2 = cards[1], Card3 = cards[2], Card4 = cards[3],
         };
         demo.gameObject.AddComponent(script);
