@@ -56,7 +56,7 @@ public static class Resources
 
     public static Texture2D? LoadTexture(string name) => Load(name, "picture", PictureExtensions, static (n, bytes) =>
     {
-        var texture = PictureDecoder.Decode(LastSegment(n), bytes);
+        var texture = PictureDecoder.DecodeInBackground(LastSegment(n), bytes);
         // The window may let go of the pixels once they are on the GPU; the file gives them back if asked for.
         string? path = FindFile(n, PictureExtensions);
         if (path != null) texture.SetSource(() => PictureDecoder.Decode(texture.name, File.ReadAllBytes(path)).RawPixels);
