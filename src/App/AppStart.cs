@@ -99,11 +99,12 @@ public static class AppStart
 
     static int RunWindow(AppOptions o)
     {
-        // The engine's code and the shell's (splash, menu) compile on another core while the window opens.
-        CodeWarmer.Start(typeof(Engine).Assembly);
-        CodeWarmer.Start(typeof(AppStart).Assembly, "Playroom.Shell", "Playroom", "Playroom.Games.Kit");
         // The first screen's sky, painted as soon as the window is up.
         var host = new WindowHost(o.Width, o.Height, SplashScene.SkyColors) { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
+        // The engine's code and the shell's (splash, menu) compile on other cores once the window is up, ahead of the
+        // frames that first run them; started before, they would hold up the window itself.
+        CodeWarmer.Start(typeof(Engine).Assembly);
+        CodeWarmer.Start(typeof(AppStart).Assembly, "Playroom.Shell", "Playroom", "Playroom.Games.Kit");
         // Only a window run hands outside addresses to the desktop; headless runs and tests just log them.
         Playroom.Platform.Services.UrlOpener.Current = new Playroom.Platform.Services.SystemUrlOpener();
         // A quit signal that came while the window opened (which starts the loop afresh) still ends it.

@@ -3,6 +3,7 @@
 during a scripted scroll, resident and private memory, and the time from process start to the window shown.
 
     tools/window/figures.py [--app PATH] [--seconds S]
+    tools/window/figures.py --soak MINUTES    (menu and Sumon in turn every 30 s; private memory at each visit)
 
 Each screen is a fresh process with its own data folder on its own Xvfb server, all at once: the first-launch
 onboarding page, the main menu after its intro (then scrolled by real drags), and a game waiting for its first
@@ -129,9 +130,11 @@ def main():
     ap.add_argument("--app", default=os.path.join(ROOT, "src/App/bin/Release/net10.0/Playroom"))
     ap.add_argument("--seconds", type=float, default=3, help="length of each measurement")
     ap.add_argument("--settle", type=float, default=1.5, help="seconds a screen gets to come to rest first")
+    ap.add_argument("--soak", type=float, metavar="MINUTES", help="go between the menu and Sumon this long instead")
     a = ap.parse_args()
     for tool in ("Xvfb", "xdotool"):
         if not shutil.which(tool): sys.exit(f"figures: {tool} is needed")
+    if a.soak: return soak(a)
 
     rows, shown, starts, lock = [], [], [], threading.Lock()
 
@@ -174,6 +177,50 @@ def main():
         print(f"{name:34} {cpu:8.3f} {main_cpu:6.3f} {rss:7.0f} {private:8.0f} {anon:6.0f}")
     if shown: print(f"window shown after process start: {', '.join(f'{s} ms' for _, s in sorted(shown))}")
     if starts: print(f"worst frame during start-up: {', '.join(f'{s} ms' for _, s in sorted(starts))}")
+
+
+# Where Sumon's card is once the menu column is wheeled to it, at the default window size (540x960, from the
+# top-left corner): the end-to-end window test works the same points out from the layout.
+CARD_TURNS, CARD, TUTORIAL_PLAY, HOME = 74, (440, 524), (270, 741), (57, 57)
+
+
+def soak(a):
+    """About every 15 s to Sumon (wheel to its card, click it, close its help) or back to the menu (its home button);
+    private memory each time the menu has come to rest, and the growth from the second visit to the last."""
+    data = tempfile.mkdtemp(prefix="playroom-soak-")
+    server = Xvfb()
+    try:
+        seen_onboarding(data)
+        app = App(a.app, data, server.display, ("--seconds", str(a.soak * 60 + 60)))
+        app.wait_for("Main menu interactive", 30)
+        end = time.monotonic() + a.soak * 60
+        samples, visits = [], 0
+
+        def click(at):
+            app.xdo("mousemove", "--window", app.window, str(at[0]), str(at[1]))
+            app.xdo("mousedown", "1"); time.sleep(0.05); app.xdo("mouseup", "1")
+
+        while time.monotonic() < end and app.proc.poll() is None:
+            time.sleep(12)
+            samples.append(memory_mb(app.proc.pid)[1])
+            app.xdo("mousemove", "--window", app.window, "270", "480")
+            app.xdo("click", "--repeat", str(CARD_TURNS), "--delay", "30", "5")
+            time.sleep(0.5)
+            click(CARD)
+            time.sleep(3)
+            click(TUTORIAL_PLAY)
+            time.sleep(11)
+            click(HOME)
+            time.sleep(3)
+            visits += 1
+        log = app.log()
+        app.stop()
+        print(f"soak: {visits} visits to Sumon in {a.soak:g} min; errors {log.count('[error]')}")
+        print("private MB at the menu: " + " ".join(f"{m:.0f}" for m in samples))
+        if len(samples) > 2: print(f"growth from the second visit to the last: {samples[-1] - samples[1]:+.1f} MB")
+    finally:
+        server.stop()
+        shutil.rmtree(data, ignore_errors=True)
 
 
 if __name__ == "__main__":

@@ -6,7 +6,7 @@ namespace Playroom.Platform;
 
 /// <summary>
 /// Packaged resources, loaded by name without extension from <see cref="Root"/> ("VTQ_InGame/Positive/p1").
-/// Each name is decoded once and kept; a missing or undecodable resource is a logged error naming it, and
+/// Each name is decoded once and kept (pictures and sounds while something holds them, texts for good); a missing or undecodable resource is a logged error naming it, and
 /// the call returns null (or an empty list) rather than a stand-in, so a gap in the content is seen at once.
 /// </summary>
 public static class Resources
@@ -56,7 +56,7 @@ public static class Resources
 
     public static Texture2D? LoadTexture(string name) => Load(name, "picture", PictureExtensions, static (n, bytes) =>
     {
-        var texture = PictureDecoder.Decode(LastSegment(n), bytes);
+        var texture = PictureDecoder.DecodeInBackground(LastSegment(n), bytes);
         // The window may let go of the pixels once they are on the GPU; the file gives them back if asked for.
         string? path = FindFile(n, PictureExtensions);
         if (path != null) texture.SetSource(() => PictureDecoder.Decode(texture.name, File.ReadAllBytes(path)).RawPixels);
@@ -70,9 +70,9 @@ public static class Resources
         lock (Gate)
         {
             string key = "sprite:" + pixelsPerUnit.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + name;
-            if (Cache.TryGetValue(key, out var hit) && hit is Sprite s && s.texture == texture) return s;
+            if (Cache.TryGetValue(key, out var hit) && hit is WeakReference { Target: Sprite s } && s.texture == texture) return s;
             var sprite = Sprite.Create(texture, pixelsPerUnit);
-            Cache[key] = sprite;
+            Cache[key] = Hold(sprite);
             return sprite;
         }
     }
@@ -132,7 +132,11 @@ public static class Resources
         lock (Gate)
         {
             // Misses are cached too, so a name asked for every frame logs its error once.
-            if (Cache.TryGetValue(key, out var hit)) return hit as T;
+            if (Cache.TryGetValue(key, out var hit))
+            {
+                if (hit is not WeakReference held) return hit as T;
+                if (held.Target is T alive) return alive;
+            }
             T? value = null;
             var path = FindFile(name, extensions);
             if (path == null)
@@ -145,10 +149,16 @@ public static class Resources
                     Log.Error($"Resource could not be read: {name} ({path}): {e.Message}");
                 }
             }
-            Cache[key] = value;
+            Cache[key] = Hold(value);
             return value;
         }
     }
+
+    /// <summary>
+    /// Pictures and sounds are kept only while something uses them: when the scene that used them ends (and no other
+    /// holds them) they go, and the window frees their GPU and sound-device copies. Texts and data files stay.
+    /// </summary>
+    static object? Hold(object? value) => value is Texture2D or AudioClip or Sprite ? new WeakReference(value) : value;
 
     static string? FindFile(string name, string[] extensions)
     {

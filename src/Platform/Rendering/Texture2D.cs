@@ -54,10 +54,19 @@ public sealed class Texture2D
     byte[] Restore()
     {
         byte[]? pixels = null;
-        try { pixels = _source?.Invoke(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        if (_decoding is { } decoding)
         {
-            Log.Error($"Picture '{name}' could not be read again: {e.Message}");
+            _decoding = null;
+            try { pixels = decoding.Result; }
+            catch (AggregateException e) { Log.Error($"Picture '{name}' could not be decoded: {e.InnerException?.Message}"); }
+        }
+        else
+        {
+            try { pixels = _source?.Invoke(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Log.Error($"Picture '{name}' could not be read again: {e.Message}");
+            }
         }
         if (pixels == null || pixels.Length != width * height * 4) pixels = new byte[width * height * 4];
         return _pixels = pixels;
@@ -72,12 +81,23 @@ public sealed class Texture2D
     Texture2D? _greyscale, _silhouette;
     int _greyscaleRevision, _silhouetteRevision;
 
-    public Texture2D(int width, int height, string name = "texture")
+    public Texture2D(int width, int height, string name = "texture") : this(width, height, name, allocate: true) { }
+
+    Texture2D(int width, int height, string name, bool allocate)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height}");
         this.width = width; this.height = height; this.name = name;
-        _pixels = new byte[width * height * 4];
+        if (allocate) _pixels = new byte[width * height * 4];
     }
+
+    /// <summary>
+    /// A picture whose pixels are still being decoded on another thread: building a screen goes on meanwhile, and the
+    /// first read of its pixels (its first draw, as a rule) waits for them.
+    /// </summary>
+    internal static Texture2D Decoding(int width, int height, string name, Task<byte[]> pixels) =>
+        new(width, height, name, allocate: false) { _decoding = pixels };
+
+    Task<byte[]>? _decoding;
 
     public Texture2D(int width, int height, byte[] rgba, string name) : this(width, height, name)
     {

@@ -62,9 +62,22 @@ public class PictureTests : ResourceDir
 
         // A file gone by the time it is read again is a logged error and a clear picture, not a crash.
         var gone = Resources.LoadTexture("Pics/grey")!;
+        _ = gone.Pixels; // as the window's upload reads them
         Assert.True(gone.ReleasePixels());
         File.Delete(Path.Combine(Dir, "Pics/grey.png"));
         Assert.Equal(Color.Clear, gone.GetPixel(0, 0));
         Assert.Contains(Errors(), e => e.Contains("'grey' could not be read again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_picture_decoded_in_the_background_with_a_broken_body_is_a_logged_error_and_a_clear_picture()
+    {
+        // The header (and so the size) reads; the pixels after it do not.
+        var png = File.ReadAllBytes(Path.Combine(RepoPaths.Fixtures, "corners.png"));
+        Put("Pics/cut.png", png.AsSpan(0, 40).ToArray());
+        var t = Resources.LoadTexture("Pics/cut")!;
+        Assert.Equal((3, 2), (t.width, t.height));
+        Assert.Equal(Color.Clear, t.GetPixel(1, 1));
+        Assert.Contains(Errors(), e => e.StartsWith("Picture 'cut' could not be decoded", StringComparison.Ordinal));
     }
 }

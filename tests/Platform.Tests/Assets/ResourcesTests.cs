@@ -116,4 +116,27 @@ public class ResourcesTests : ResourceDir
         Assert.Contains(Errors(), e => e.StartsWith("Resource could not be read: Pics/broken", StringComparison.Ordinal));
         Assert.Contains(Errors(), e => e.StartsWith("Resource could not be read: Sounds/broken", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_picture_or_sound_nothing_holds_any_more_is_let_go_of_and_read_afresh_while_a_text_stays()
+    {
+        Put("Pics/corners.png", File.ReadAllBytes(Path.Combine(RepoPaths.Fixtures, "corners.png")));
+        Put("Texts/hello.txt", "hello");
+        var held = Resources.LoadTexture("Pics/corners")!;
+        var (picture, text) = LoadAndDrop();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // Still held (by a scene, here by the test): the same picture.
+        Assert.Same(held, Resources.LoadTexture("Pics/corners"));
+        held = null!;
+        GC.Collect();
+        Assert.False(picture.IsAlive);
+        Assert.NotNull(Resources.LoadTexture("Pics/corners"));
+        Assert.Same(text, Resources.LoadText("Texts/hello"));
+        Assert.Empty(Errors());
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (WeakReference, string) LoadAndDrop() =>
+        (new WeakReference(Resources.LoadSprite("Pics/corners")), Resources.LoadText("Texts/hello")!);
 }

@@ -1,3 +1,4 @@
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Platform.Animation;
 using Playroom.Platform.UI;
@@ -7,14 +8,7 @@ namespace Playroom.Games.Puzzles.ColorMaster;
 /// <summary>ColorMaster's animations: holes and palette buttons, the board's win and lose moves, the victory sparkle and the tutorial.</summary>
 public static class ColorMasterClips
 {
-    static AnimationClip Clip(string name, float length, bool loop = false) =>
-        new(name) { length = length, wrapMode = loop ? WrapMode.Loop : WrapMode.Once };
-
-    static void Scale(AnimationClip clip, string path, params (float t, float v)[] points)
-    {
-        clip.SetCurve(path, typeof(Transform), "localScale.x", AnimationCurve.Polyline(points));
-        clip.SetCurve(path, typeof(Transform), "localScale.y", AnimationCurve.Polyline(points));
-    }
+    static AnimationClip Clip(string name, float length, bool loop = false) => ClipCurves.Make(name, length, loop);
 
     /// <summary>A hole: on "Select" the new colour drops in with a little squash.</summary>
     public static AnimatorController Hole()
@@ -22,9 +16,9 @@ public static class ColorMasterClips
         var ctl = new AnimatorController("MM_ColorHole");
         ctl.AddParameter("Select", AnimatorControllerParameterType.Trigger);
         var still = Clip("Still", 0.1f);
-        Scale(still, "Color", (0, 1), (0.1f, 1));
+        still.Scale("Color", (0, 1), (0.1f, 1));
         var drop = Clip("Drop", 0.3f);
-        Scale(drop, "Color", (0, 0.4f), (0.14f, 1.18f), (0.3f, 1f));
+        drop.Scale("Color", (0, 0.4f), (0.14f, 1.18f), (0.3f, 1f));
         var sStill = ctl.AddState("Still", still);
         var sDrop = ctl.AddState("Drop", drop);
         ctl.defaultState = sStill;
@@ -39,9 +33,9 @@ public static class ColorMasterClips
         var ctl = new AnimatorController("MM_ColorButton");
         ctl.AddParameter("Selected", AnimatorControllerParameterType.Bool);
         var idle = Clip("Idle", 0.1f);
-        Scale(idle, "Body", (0, 1), (0.1f, 1));
+        idle.Scale("Body", (0, 1), (0.1f, 1));
         var selected = Clip("Selected", 1.2f, loop: true);
-        Scale(selected, "Body", (0, 1.12f), (0.6f, 1.18f), (1.2f, 1.12f));
+        selected.Scale("Body", (0, 1.12f), (0.6f, 1.18f), (1.2f, 1.12f));
         var sIdle = ctl.AddState("Idle", idle);
         var sSelected = ctl.AddState("Selected", selected);
         ctl.defaultState = sIdle;
@@ -55,7 +49,7 @@ public static class ColorMasterClips
     {
         var win = Clip("MM_WinAnimation", 0.8f);
         win.legacy = true;
-        Scale(win, "Board", (0, 1), (0.2f, 1.06f), (0.4f, 0.98f), (0.6f, 1.03f), (0.8f, 1));
+        win.Scale("Board", (0, 1), (0.2f, 1.06f), (0.4f, 0.98f), (0.6f, 1.03f), (0.8f, 1));
         var lose = Clip("MM_LoseAnimation", 0.9f);
         lose.legacy = true;
         lose.SetCurve("Board", typeof(Transform), "localEulerAngles.z", AnimationCurve.Polyline((0, 0), (0.2f, 2.5f), (0.45f, -2f), (0.7f, 1f), (0.9f, 0)));
@@ -66,7 +60,7 @@ public static class ColorMasterClips
     public static AnimationClip Victory()
     {
         var clip = Clip("Victory", 0.6f);
-        Scale(clip, "Sparkles", (0, 0.2f), (0.3f, 1.25f), (0.6f, 1f));
+        clip.Scale("Sparkles", (0, 0.2f), (0.3f, 1.25f), (0.6f, 1f));
         clip.SetCurve("Sparkles", typeof(Transform), "localEulerAngles.z", AnimationCurve.Polyline((0, -40), (0.6f, 0)));
         return clip;
     }
@@ -81,25 +75,8 @@ public static class ColorMasterClips
     public static AnimationClip Tutorial(int[][] guesses, Func<int, (float x, float y)> paletteAt,
         Func<int, int, (float x, float y)> holeAt, Func<int, (float x, float y)> checkAt, (float x, float y) rest)
     {
-        var clip = Clip("Tutorial", 0, loop: true);
-        var xs = new List<(float, float)>();
-        var ys = new List<(float, float)>();
-        float t = 0;
-        void MoveTo((float x, float y) p, float at) { xs.Add((at, p.x)); ys.Add((at, p.y)); }
-        void Press((float x, float y) p, string what, int arg)
-        {
-            t += 0.6f;
-            MoveTo(p, t);
-            clip.AddEvent(t, "HandFingerDown");
-            clip.AddEvent(t + 0.05f, what, arg);
-            t += 0.3f;
-            MoveTo(p, t);
-            clip.AddEvent(t, "HandFingerUp");
-        }
-        MoveTo(rest, 0);
-        clip.AddEvent(0.02f, "DemoReset");
-        t = 0.5f;
-        MoveTo(rest, t);
+        var hand = new TutorialHand(rest).Event("DemoReset").Wait(0.5f);
+        void Press((float x, float y) p, string what, int arg) => hand.MoveTo(p, 0.6f).Press(what, arg, hold: 0.3f);
         for (int row = 0; row < guesses.Length; row++)
         {
             int last = -1;
@@ -111,16 +88,8 @@ public static class ColorMasterClips
                 Press(holeAt(row, h), "DemoPaint", row * 10 + h);
             }
             Press(checkAt(row), "DemoCheck", row);
-            t += 0.9f;
-            MoveTo(checkAt(row), t);
+            hand.Wait(0.9f);
         }
-        t += 0.6f;
-        MoveTo(rest, t);
-        t += 2.2f;
-        MoveTo(rest, t);
-        clip.SetCurve("Hand", typeof(RectTransform), "anchoredPosition.x", AnimationCurve.Polyline(xs.ToArray()));
-        clip.SetCurve("Hand", typeof(RectTransform), "anchoredPosition.y", AnimationCurve.Polyline(ys.ToArray()));
-        clip.length = t;
-        return clip;
+        return hand.MoveTo(rest, 0.6f).Wait(2.2f).Build();
     }
 }
