@@ -120,4 +120,17 @@ public static class LevelScene
         new GameObject(prefix + "_GameManager").AddComponent(manager);
         return parts;
     }
+
+    /// <summary>A controller that rests, and plays <paramref name="clip"/> once on the trigger of its name.</summary>
+    public static AnimatorController OneShot(string trigger, AnimationClip clip)
+    {
+        var ctl = new AnimatorController(trigger);
+        ctl.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        var still = ctl.AddState("Still", ClipCurves.Make("Still", 0.1f));
+        var play = ctl.AddState(trigger, clip);
+        ctl.defaultState = still;
+        ctl.AddAnyStateTransition(play).When(trigger);
+        play.AddExitTransition(still);
+        return ctl;
+    }
 }

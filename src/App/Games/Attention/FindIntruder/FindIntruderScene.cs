@@ -75,7 +75,7 @@ public static class FindIntruderScene
         var shakeHolder = UIBuilder.Rect(shaker, "Wobble");
         shakeHolder.Stretch();
         gm.cameraShake = shakeHolder.gameObject.AddComponent<Animator>();
-        gm.cameraShake.runtimeAnimatorController = OneShot("Shake", StockClips.MakeShake());
+        gm.cameraShake.runtimeAnimatorController = LevelScene.OneShot("Shake", StockClips.MakeShake());
         var card = UIBuilder.Image(shakeHolder, "Card", Shapes.Rounded, Card);
         card.type = Image.Type.Sliced;
         card.rectTransform.Stretch();
@@ -121,18 +121,6 @@ public static class FindIntruderScene
         return t;
     }
 
-    /// <summary>A controller that rests, and plays <paramref name="clip"/> once on the trigger of its name.</summary>
-    static AnimatorController OneShot(string trigger, AnimationClip clip)
-    {
-        var ctl = new AnimatorController(trigger);
-        ctl.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-        var still = ctl.AddState("Still", ClipCurves.Make("Still", 0.1f));
-        var play = ctl.AddState(trigger, clip);
-        ctl.defaultState = still;
-        ctl.AddAnyStateTransition(play).When(trigger);
-        play.AddExitTransition(still);
-        return ctl;
-    }
 
     /// <summary>A cell's look after an answer: the single one swells (trigger "Win"), the others shrink back ("Fail").</summary>
     static AnimatorController CellClips()
