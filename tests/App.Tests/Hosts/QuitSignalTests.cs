@@ -92,12 +92,18 @@ public sealed class QuitSignalTests : IDisposable
         using var app = AppProcess.Start(new[] { "--seconds", "90", "--data-dir", _data }, stderr);
         string window = Xdo.Window();
         log.WaitFor("Main menu interactive");
-        // Room for a loaded machine: the menu settles, then the settings panel finishes opening before its arrow is clicked.
+        // Room for a loaded machine: the menu settles, then the settings panel finishes opening before its arrow is
+        // clicked; a click a busy window did not take is given again (the panel is open then, so only the arrow).
         Thread.Sleep(1000);
         Click(window, at.Settings);
         Thread.Sleep(1500);
-        Click(window, at.Next);
-        Thread.Sleep(500);
+        for (int attempt = 0; attempt < 4 && log.Count("Language set to") == 0; attempt++)
+        {
+            if (attempt == 2) { Click(window, at.Settings); Thread.Sleep(1500); }
+            Click(window, at.Next);
+            for (int i = 0; i < 30 && log.Count("Language set to") == 0; i++) Thread.Sleep(100);
+        }
+        Assert.True(log.Count("Language set to ES") == 1, "the language arrow never took the click; the app's log:\n" + log.Text);
         // The choice is in memory only: settings set it without a save, as closing the window would save it.
         Prefs.Open(_data);
         Assert.Equal((int)Texts.LanguageCode.EN, Prefs.GetInt(GBX_GameManager.PP_Lang, -1));

@@ -72,6 +72,7 @@ public sealed class SettingsController : Behaviour
         Prefs.SetInt(GBX_GameManager.PP_Lang, currentLang);
         ShowLanguage();
         SetParentalLanguage(currentLang);
+        Log.Info($"Language set to {(LanguageCode)currentLang}");
     }
 
     /// <summary>The parental table has no Russian: every language it lacks shows it in English.</summary>
