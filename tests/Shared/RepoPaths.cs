@@ -8,6 +8,17 @@ public static partial class RepoPaths
     /// <summary>The app's shared packaged resources (fonts, text tables, the shell's pictures and sounds).</summary>
     public static string AppResources => Path.Combine(Root, "src", "App", "Resources");
 
+    /// <summary>A packaged resource file by its name: in the game folder that keeps it, else among the app's shared ones.</summary>
+    public static string GameResource(string name)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(Path.Combine(Root, "src", "App", "Games"), "Resources", SearchOption.AllDirectories))
+        {
+            string path = Path.Combine(dir, name);
+            if (File.Exists(path)) return path;
+        }
+        return Path.Combine(AppResources, name);
+    }
+
     /// <summary>Where a test may leave pictures for a person to look at.</summary>
     public static string Artifacts(string sub = "") => Directory.CreateDirectory(Path.Combine(Root, "artifacts", sub)).FullName;
 

@@ -6,10 +6,10 @@ namespace Playroom.Tests.Games;
 /// <summary>Checks every level file gets: the shipped one reads with no error, and a faulty line is named and stops the read.</summary>
 public static class LevelFileChecks
 {
-    /// <summary>The committed "<paramref name="resource"/>.txt", read by the game's own reader; any logged error fails.</summary>
+    /// <summary>The committed "<paramref name="resource"/>.txt" (in its game's folder or the app's), read by the game's own reader; any logged error fails.</summary>
     public static List<TLevel> Shipped<TLevel>(string resource) where TLevel : LevelRecord, new()
     {
-        string text = File.ReadAllText(Path.Combine(RepoPaths.AppResources, resource + ".txt"));
+        string text = File.ReadAllText(RepoPaths.GameResource(resource + ".txt"));
         int errors = Log.Count(LogLevel.Error);
         var levels = LevelReader.Read<TLevel>(text, resource);
         Assert.Equal(errors, Log.Count(LogLevel.Error));

@@ -23,6 +23,10 @@ public abstract class LevelLoader<TLevel> : Behaviour where TLevel : LevelRecord
         levels_.Clear();
         string? text = LoadText();
         if (text != null) levels_.AddRange(LevelReader.Read<TLevel>(text, ResourceName));
+        foreach (var level in levels_) OnLevelRead(level);
         Prefs.Save();
     }
+
+    /// <summary>A game's own step for each level read (a stored record per level), before the store is flushed.</summary>
+    protected virtual void OnLevelRead(TLevel level) { }
 }

@@ -124,25 +124,24 @@ public class TowerPuzzleTests
     }
 
     [Fact]
-    public void Three_problems_played_along_the_shortest_paths_end_the_level_with_full_marks()
+    public void Three_problems_played_by_the_hint_end_the_level_with_full_marks()
     {
         Rng.SetSeed(3);
-        var p = new TowerPuzzle(Model, 2, 4);
+        var p = new TowerPuzzle(Model, 2, 8);
         for (int i = 0; i < TowerPuzzle.Problems; i++)
         {
             p.NextProblem();
-            Assert.InRange(p.currentTest.minMoves, 2, 4);
-            var path = LT_GraphUtility.GOOD_BFS(p.currentTest.startNode, p.currentTest.endNode, Model.allNodes_);
+            Assert.InRange(p.currentTest.minMoves, 2, 8);
             var last = TowerDrop.Ignored;
-            for (int k = path.Count - 1; k > 0; k--)
+            while (p.HintMove() is var (from, to))
             {
-                var (from, to) = LT_States.MoveBetween(path[k], path[k - 1]);
                 Assert.True(p.BeginDrag(from));
                 p.PointerExit(from);
                 Assert.True(p.PointerEnter(to));
                 last = p.EndDrag();
             }
             Assert.Equal(TowerDrop.Solved, last);
+            Assert.Equal(p.currentTest.minMoves, p.movements);
             Assert.Equal(i == TowerPuzzle.Problems - 1, p.LevelDone);
         }
         Assert.Equal(new[] { 100, 100, 100 }, p.scores);

@@ -53,6 +53,29 @@ public class RushHourLevelsTests
         Assert.Null(new RushHourSolver(RushHourBoard.ParsePieces("1&3&1&1#2&3&5&1")).Solve());
     }
 
+    [Fact]
+    public void The_hint_leads_out_in_the_least_number_of_slides_from_wherever_the_child_left_the_board()
+    {
+        var level = LevelFileChecks.Shipped<RH_Level>("RH_Levels")[7];
+        var board = new RushHourBoard();
+        board.Generate(level.piecesInitialPos_, 2);
+        // a slide of the child's own first: the hint starts from the board as it stands
+        var (piece, anchor) = board.HintMove()!.Value;
+        board.Place(piece, anchor);
+        int left = new RushHourSolver(board.pieces).Solve()!.Count;
+        int slides = 0;
+        while (board.HintMove() is var (p, a))
+        {
+            var (min, max) = board.FreeRange(p);
+            Assert.InRange(a.col_, min.col_, max.col_);
+            Assert.InRange(a.row_, max.row_, min.row_);
+            board.Place(p, a);
+            slides++;
+        }
+        Assert.True(board.IsWon);
+        Assert.Equal(left, slides);
+    }
+
     [Theory]
     [InlineData("3,0,1&3&1&1", "not positive")]
     [InlineData("3,x,1&3&1&1", "not a whole number")]

@@ -131,6 +131,19 @@ public sealed class TowerPuzzle
         return TowerDrop.Solved;
     }
 
+    /// <summary>
+    /// The first move of a shortest way from the pegs as they stand to the target (from peg, to peg), as the hint
+    /// hand and the autoplayer make it; null when the pegs already match.
+    /// </summary>
+    public (int fromPeg, int toPeg)? HintMove()
+    {
+        int here = LT_States.NamesByKey()[LT_States.Key(columns_)];
+        int target = currentTest.endNode;
+        if (here == target) return null;
+        var path = _model.GetNode(here).paths_[target / 10 - 1][target % 10 - 1];
+        return LT_States.MoveBetween(here, path[^2]);
+    }
+
     /// <summary>The counter: the moves in red once they pass the minimum, white until then.</summary>
     public string MovementsText() => string.Create(CultureInfo.InvariantCulture,
         $"{(movements > currentTest.minMoves ? "<color=#ff0000ff>" : "<color=#ffffffff>")}{movements}</color> / {currentTest.minMoves}");

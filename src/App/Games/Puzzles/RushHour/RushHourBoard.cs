@@ -79,6 +79,19 @@ public sealed class RushHourBoard
         }
     }
 
+    /// <summary>
+    /// The first slide of a shortest way out from the board as it stands (the piece and its new anchor), as the
+    /// hint hand and the autoplayer make it; null when the player is out or walled in.
+    /// </summary>
+    public (int piece, RH_RowCol anchor)? HintMove()
+    {
+        if (IsWon || playerIndex < 0) return null;
+        var moves = new RushHourSolver(pieces).Solve();
+        if (moves == null || moves.Count == 0) return null;
+        var first = moves[0];
+        return (first.piece, pieces[first.piece].AnchorForLead(first.lead));
+    }
+
     /// <summary>Moves a piece's anchor, freeing the squares it left and taking the ones it now covers.</summary>
     public void Place(int index, RH_RowCol anchor)
     {

@@ -8,16 +8,30 @@ using Playroom.Games.Puzzles.LondonTower.LT_Graphs;
 // least moves of a drawn problem climbs steadily from 1 to about 7.6, weighed by how many problems each move
 // count has (the game draws every problem of the range with the same chance). Ranges never fall back.
 //
-//   dotnet run --project tools/londontower            writes src/App/Resources/LT_Levels.txt
-//   dotnet run --project tools/londontower -- --check  exits 1 when the committed file differs from what it would write
-//   dotnet run --project tools/londontower -- --bench  prints the model's build time
+//   dotnet run --project src/App/Games/Puzzles/LondonTower/Tools            writes the game's Resources/LT_Levels.txt
+//   dotnet run --project src/App/Games/Puzzles/LondonTower/Tools -- --check  exits 1 when the committed file differs from what it would write
+//   dotnet run --project src/App/Games/Puzzles/LondonTower/Tools -- --bench  prints the model's build time
+//   dotnet run --project src/App/Games/Puzzles/LondonTower/Tools -- --path 11 44  prints a shortest list of moves
+//       as "from>to" peg pairs (for driving the game in a window)
 
 var model = LT_Movements.LoadMovements();
+if (args.Length == 3 && args[0] == "--path")
+{
+    var path = LT_GraphUtility.GOOD_BFS(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), model.allNodes_);
+    var steps = new List<string>();
+    for (int k = path.Count - 1; k > 0; k--)
+    {
+        var (from, to) = LT_States.MoveBetween(path[k], path[k - 1]);
+        steps.Add($"{from}>{to}");
+    }
+    Console.WriteLine(string.Join(" ", steps));
+    return 0;
+}
 Console.WriteLine("problems by least moves 0..8: " + string.Join(", ", model.tests_.Select(t => t.Count)));
 Bench();
 if (args.Contains("--bench")) return 0;
 
-return LevelFileTool.Run(args, "LT_Levels.txt", report => Generator.Make(model, report));
+return LevelFileTool.Run(args, "src/App/Games/Puzzles/LondonTower/Resources/LT_Levels.txt", report => Generator.Make(model, report));
 
 static void Bench()
 {

@@ -9,10 +9,10 @@ using Playroom.Games.Puzzles.RushHour;
 // is from the exit, and one arrangement exactly the level's number of slides away becomes the level. The par time
 // follows from that least number. Every level is then solved again from its text, as the game will read it.
 //
-//   dotnet run --project tools/rushhour            writes src/App/Resources/RH_Levels.txt
-//   dotnet run --project tools/rushhour -- --check  exits 1 when the committed file differs from what it would write
+//   dotnet run --project src/App/Games/Puzzles/RushHour/Tools            writes the game's Resources/RH_Levels.txt
+//   dotnet run --project src/App/Games/Puzzles/RushHour/Tools -- --check  exits 1 when the committed file differs from what it would write
 
-return LevelFileTool.Run(args, "RH_Levels.txt", report =>
+return LevelFileTool.Run(args, "src/App/Games/Puzzles/RushHour/Resources/RH_Levels.txt", report =>
 {
     var total = Stopwatch.StartNew();
     string text = Generator.Make(report);

@@ -1,0 +1,15 @@
+#!/bin/sh
+# Rasterises LondonTower's pictures from Twemoji (CC-BY 4.0) into the game's Resources/LondonTower.
+# Run from the repository root. Needs: npm install @twemoji/svg@15.0.0 (in TWEMOJI's parent), and
+# apt-get install -y librsvg2-bin. The balls, pegs, boards and pieces are drawn in code, not here.
+set -eu
+TWEMOJI=${TWEMOJI:-node_modules/@twemoji/svg}
+OUT=src/App/Games/Puzzles/LondonTower/Resources/LondonTower
+mkdir -p "$OUT"
+
+png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
+
+png 261d HandUp 192        # the tutorial's hand, finger raised
+png 1f446 HandDown 192     # and pressing
+png 2728 Sparkles 256      # the victory effect
+png 1f648 Oops 256         # the defeat effect: a monkey hiding its eyes
