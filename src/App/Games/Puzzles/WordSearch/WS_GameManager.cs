@@ -358,6 +358,7 @@ public sealed class WS_GameManager : LevelGameManager<WS_GameManager, WS_Level, 
     public void ComputeFinalScore()
     {
         inGameStatus_ = WS_InGameStatus.EndAnimation;
+        Log.Info($"WordSearch: level {currentLevel_?.code_} won, {SolvedWords_} words found");
         SetShown(victoryEffect, true);
         EndLevel(true, VictoryDelay);
     }

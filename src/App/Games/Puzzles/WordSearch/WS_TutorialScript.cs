@@ -30,7 +30,8 @@ public sealed class WS_TutorialScript : LevelTutorialScript
         var dictionary = gm != null && gm.dictionaryLoader_.Alive()
             ? WS_DictionaryLoader.Choose(gm.dictionaryLoader_.dictionaries_, gm.Language) : null;
         string word = dictionary?.wordList_.FirstOrDefault(w => w.word_.Length == Side)?.word_ ?? "HELLO";
-        var random = new Random(word.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        // the same filler for the same word every time (a string's own hash changes from run to run)
+        var random = new Random(word.Aggregate(17, (h, c) => h * 31 + c));
         for (int i = 0; i < letters.Count; i++)
         {
             int row = i / Side, col = i % Side;

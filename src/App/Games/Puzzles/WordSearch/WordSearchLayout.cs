@@ -82,7 +82,7 @@ public sealed class WordSearchLayout : Behaviour
         {
             int rows = (count + columns - 1) / columns;
             float cellW = (wordsArea.w - (columns - 1) * Spacing) / columns;
-            float cellH = Math.Min(150, (wordsArea.h - TitleHeight - (rows - 1) * Spacing) / rows);
+            float cellH = Math.Min(200, (wordsArea.h - TitleHeight - (rows - 1) * Spacing) / rows);
             list.cellSize = new Vector2(cellW, Math.Max(60, cellH));
             list.spacing = new Vector2(Spacing, Spacing);
             list.constraint = GridLayoutGroup.Constraint.FixedColumnCount;

@@ -37,7 +37,8 @@ public static class WordSearchScene
             gm.markClip = Resources.LoadClip("WordSearch/Mark");
             gm.lineColor = LineColors;
             var layout = parts.Canvas.gameObject.AddComponent<WordSearchLayout>();
-            layout.area = parts.Game;
+            // the canvas, always shown, has the play layer's size (measuring a hidden layer costs every frame)
+            layout.area = parts.Canvas.GetComponent<RectTransform>();
             BuildGame(parts.Game, gm, layout);
             BuildTutorial(parts.Tutorial, layout);
         });
@@ -157,7 +158,7 @@ public static class WordSearchScene
         var text = Label(pill.transform, "Text", "", 60, Ink);
         text.rectTransform.SetAll(Vector2.Zero, Vector2.One, new Vector2(-64, -24), Vector2.Zero);
         text.resizeTextMinSize = 16;
-        text.resizeTextMaxSize = 72;
+        text.resizeTextMaxSize = 96;
         // the found word's sparkle bursts round the tick, clear of the word
         var sparkle = UIBuilder.Image(pill.transform, "correctEffect", Picture("Sparkles"), Color.White, new Vector2(130, 130));
         sparkle.rectTransform.anchorMin = sparkle.rectTransform.anchorMax = new Vector2(1, 1);
