@@ -206,10 +206,13 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     AnimatorStateTransition? FindTransition()
     {
         if (_controller == null || _state == null) return null;
-        foreach (var t in _controller.anyStateTransitions)
-            if ((t.destinationState != _state || t.canTransitionToSelf) && Holds(t)) return t;
-        foreach (var t in _state.transitions)
-            if (Holds(t)) return t;
+        // Index loops: a foreach over these read-only lists would box an enumerator on every animator every frame.
+        var any = _controller.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if ((any[i].destinationState != _state || any[i].canTransitionToSelf) && Holds(any[i])) return any[i];
+        var own = _state.transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i])) return own[i];
         return null;
     }
 
@@ -222,8 +225,10 @@ public sealed class Animator : Behaviour, IAnimationPlayer
             float norm = len > 0 ? _play.Time / len : 1f;
             if (norm < t.exitTime) return false;
         }
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = Get(c.parameter);
             bool ok = c.mode switch
             {

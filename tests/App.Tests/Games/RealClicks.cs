@@ -53,7 +53,8 @@ public sealed class RealClicks : Behaviour
             _sized = true;
             _window ??= Xdo.Window();
             string win = _window;
-            _click = Task.Run(() => { Xdo.Send("windowsize", win, size.w.ToString(), size.h.ToString()); Thread.Sleep(400); });
+            // to the screen's corner first, so a larger window is not cut off at the screen's edge
+            _click = Task.Run(() => { Xdo.Send("windowmove", win, "0", "0"); Xdo.Send("windowsize", win, size.w.ToString(), size.h.ToString()); Thread.Sleep(400); });
         }
         if (Time.unscaledTime < startAfter || next == null) return;
         if (_click is { IsCompleted: false }) return;

@@ -17,17 +17,22 @@ public class ColorMasterWindowTests
     /// <summary>Plays level <paramref name="level"/> (index) to a win or a loss; returns the store's level index after.</summary>
     internal static int PlayInTheWindow(int level, bool toWin, string name, float seconds, (int, int)? size = null, int language = 0)
     {
+        bool seeded = false, playShot = false, endShot = false;
+        float endAt = -1;
         using var app = new AppRun
         {
             Scenes = () => SceneManager.Register("ColorMasterPlay", () =>
             {
-                Prefs.SetInt("LeftRightTut", 1);
-                Prefs.SetInt("Lang", language);
-                Prefs.SetInt(GBX_GameManager.PP_Game + (int)Game.ColorMaster, level);
-                if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = (int)Game.ColorMaster });
+                // the store is set up once: the end-of-level flow reloads this scene with the next level
+                if (!seeded)
+                {
+                    seeded = true;
+                    Prefs.SetInt("LeftRightTut", 1);
+                    Prefs.SetInt("Lang", language);
+                    Prefs.SetInt(GBX_GameManager.PP_Game + (int)Game.ColorMaster, level);
+                }
+                AppServices.EnsureExists().currentGame = (int)Game.ColorMaster;
                 ColorMasterScene.Build();
-                bool playShot = false, endShot = false;
-                float endAt = -1;
                 new GameObject("Child").AddComponent(new RealClicks
                 {
                     shotDir = Dir,
@@ -70,8 +75,8 @@ public class ColorMasterWindowTests
     public void More_shapes_a_defeat_and_another_language()
     {
         if (!Xdo.Available || Environment.GetEnvironmentVariable("PLAYROOM_ARTIFACTS") != "1") return;
+        Assert.Equal(2, PlayInTheWindow(2, toWin: false, "defeat-540x960-fr", 27, language: 2));
         Assert.Equal(15, PlayInTheWindow(14, toWin: true, "victory-900x1000-es", 16, (900, 1000), language: 1));
         Assert.Equal(21, PlayInTheWindow(20, toWin: true, "victory-1280x720", 18, (1280, 720)));
-        Assert.Equal(2, PlayInTheWindow(2, toWin: false, "defeat-540x960-fr", 30, language: 2));
     }
 }

@@ -16,17 +16,22 @@ public class SymmetryWindowTests
     /// <summary>Plays level <paramref name="level"/> (index) to its win; returns the store's level index after.</summary>
     static int PlayInTheWindow(int level, string name, float seconds, (int, int)? size = null, int language = 0)
     {
+        bool seeded = false, playShot = false, endShot = false;
+        float endAt = -1;
         using var app = new AppRun
         {
             Scenes = () => SceneManager.Register("SymmetryPlay", () =>
             {
-                Prefs.SetInt("PP_SYMTUT", 1);
-                Prefs.SetInt("Lang", language);
-                Prefs.SetInt(GBX_GameManager.PP_Game + (int)Game.Symmetry, level);
-                if (GBX_GameManager.Instance == null) new GameObject("GBX_GameManager").AddComponent(new GBX_GameManager { currentGame = (int)Game.Symmetry });
+                // the store is set up once: the end-of-level flow reloads this scene with the next level
+                if (!seeded)
+                {
+                    seeded = true;
+                    Prefs.SetInt("PP_SYMTUT", 1);
+                    Prefs.SetInt("Lang", language);
+                    Prefs.SetInt(GBX_GameManager.PP_Game + (int)Game.Symmetry, level);
+                }
+                AppServices.EnsureExists().currentGame = (int)Game.Symmetry;
                 SymmetryScene.Build();
-                bool playShot = false, endShot = false;
-                float endAt = -1;
                 new GameObject("Child").AddComponent(new RealClicks
                 {
                     shotDir = Dir,

@@ -10,6 +10,7 @@ public sealed class MM_CoverFade : Behaviour
 
     protected override void LateUpdate()
     {
-        if (cover.Alive() && mark.Alive()) mark!.color = mark.color.WithAlpha(cover!.color.a);
+        // only on a change: a colour set anew every frame would redraw the mark every frame
+        if (cover.Alive() && mark.Alive() && mark!.color.a != cover!.color.a) mark.color = mark.color.WithAlpha(cover.color.a);
     }
 }

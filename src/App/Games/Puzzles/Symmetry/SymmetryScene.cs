@@ -111,7 +111,7 @@ public static class SymmetryScene
         var big = UIBuilder.Image(victory, "Sparkles", Picture("Sparkles"), Color.White, new Vector2(700, 700));
         big.raycastTarget = false;
         victory.gameObject.AddComponent<Platform.Animation.Animation>().clip = SymmetryClips.Sparkle("Sparkles");
-        var result = UIBuilder.Image(victory, "Result", Shapes.Capsule, Color.White.WithAlpha(0.94f), new Vector2(620, 150));
+        var result = UIBuilder.Image(victory, "Result", Shapes.Capsule, Color.White, new Vector2(620, 150));
         result.raycastTarget = false;
         var time = Label(result.transform, "Time", "", 64, Ink);
         time.rectTransform.SetAll(new Vector2(0, 0), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
@@ -260,17 +260,18 @@ public static class SymmetryScene
         const float top = 200, margin = 30, character = 220;
         bool wide = size.X > size.Y * 1.05f;
         // phones and tablets: characters and dots under the panel; wide windows: characters at the sides
+        // in a wide window the corner buttons sit beside the panel, so it may reach the top
         var area = wide
-            ? new Vector2(size.X - 2 * (character + 2 * margin), size.Y - top - 60 - margin)
+            ? new Vector2(size.X - 2 * (character + 2 * margin), size.Y - 60 - 3 * margin)
             : new Vector2(size.X - 2 * margin, size.Y - top - character - 60 - 3 * margin);
         gm.panelArea = area;
         p.Holder.sizeDelta = area;
-        p.Holder.anchoredPosition = wide ? new Vector2(0, (60 + margin - top) / 2) : new Vector2(0, size.Y / 2 - top - area.Y / 2);
+        p.Holder.anchoredPosition = wide ? new Vector2(0, (60 + margin) / 2) : new Vector2(0, size.Y / 2 - top - area.Y / 2);
         float bottom = -size.Y / 2 + margin;
         p.Dots.anchoredPosition = wide ? new Vector2(0, bottom + 20) : new Vector2(0, p.Holder.anchoredPosition.Y - area.Y / 2 - 30);
         p.Owl.anchoredPosition = new Vector2(-size.X / 2 + margin + character / 2, bottom + (wide ? character / 2 : 0));
         p.Butterfly.anchoredPosition = new Vector2(size.X / 2 - margin - character / 2, bottom + (wide ? character / 2 : 0));
-        p.Result.anchoredPosition = p.Dots.anchoredPosition;
+        p.Result.anchoredPosition = new Vector2(0, MathF.Max(p.Dots.anchoredPosition.Y, bottom + 75));
         float cs = MathF.Min(1f, MathF.Min((size.X - 60) / 900f, (size.Y - 60) / 1060f));
         card.localScale = new Vector3(cs, cs, 1);
         if (gm.Panel is { } panel)
