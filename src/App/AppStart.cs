@@ -99,6 +99,9 @@ public static class AppStart
 
     static int RunWindow(AppOptions o)
     {
+        // The engine's code and the shell's (splash, menu) compile on another core while the window opens.
+        CodeWarmer.Start(typeof(Engine).Assembly);
+        CodeWarmer.Start(typeof(AppStart).Assembly, "Playroom.Shell", "Playroom", "Playroom.Games.Kit");
         // The first screen's sky, painted as soon as the window is up.
         var host = new WindowHost(o.Width, o.Height, SplashScene.SkyColors) { MaxFrames = o.Frames ?? 0, MaxSeconds = o.Seconds ?? 0, ScreenshotPath = o.Screenshot };
         // Only a window run hands outside addresses to the desktop; headless runs and tests just log them.

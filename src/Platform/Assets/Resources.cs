@@ -54,7 +54,14 @@ public static class Resources
 
     public static string? LoadText(string name) => Load(name, "text", TextExtensions, static (_, bytes) => DecodeText(bytes));
 
-    public static Texture2D? LoadTexture(string name) => Load(name, "picture", PictureExtensions, static (n, bytes) => PictureDecoder.Decode(LastSegment(n), bytes));
+    public static Texture2D? LoadTexture(string name) => Load(name, "picture", PictureExtensions, static (n, bytes) =>
+    {
+        var texture = PictureDecoder.Decode(LastSegment(n), bytes);
+        // The window may let go of the pixels once they are on the GPU; the file gives them back if asked for.
+        string? path = FindFile(n, PictureExtensions);
+        if (path != null) texture.SetSource(() => PictureDecoder.Decode(texture.name, File.ReadAllBytes(path)).RawPixels);
+        return texture;
+    });
 
     public static Sprite? LoadSprite(string name, float pixelsPerUnit = 100f)
     {

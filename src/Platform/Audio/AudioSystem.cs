@@ -101,6 +101,16 @@ public static class AudioSystem
         _backend.Update(Voices);
     }
 
+    /// <summary>
+    /// Starts again a looping sound the device has come to the end of. Frames do it as they run; a still screen,
+    /// whose frames come seldom, calls this between them so music goes on without a gap.
+    /// </summary>
+    public static void KeepLoopsPlaying()
+    {
+        foreach (var v in Voices)
+            if (v.Loop) { _backend.Update(Voices); return; }
+    }
+
     sealed class VoiceClock : IEngineSystem
     {
         public void Animate() => Advance(Time.unscaledDeltaTime);

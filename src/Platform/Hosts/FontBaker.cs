@@ -25,10 +25,10 @@ internal static unsafe class FontBaker
     static readonly List<Task<(FontAsset font, Baked? baked)>> Pending = new();
     static readonly Dictionary<FontAsset, Baked?> Ready = new();
 
-    /// <summary>Starts loading a font and baking it at <paramref name="scale"/> times its base size, in the background.</summary>
-    public static void Start(Func<FontAsset> font, int scale)
+    /// <summary>Starts loading a font and baking it at the pixel size <paramref name="size"/> gives for its base size, in the background.</summary>
+    public static void Start(Func<FontAsset> font, Func<int, int> size)
     {
-        lock (Gate) Pending.Add(Task.Run(() => { var f = font(); return (f, Bake(f, f.BaseSize * scale)); }));
+        lock (Gate) Pending.Add(Task.Run(() => { var f = font(); return (f, Bake(f, size(f.BaseSize))); }));
     }
 
     /// <summary>The bake started for <paramref name="font"/> (waiting for those under way), else one made now; null when the font cannot be read.</summary>

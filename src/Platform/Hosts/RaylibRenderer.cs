@@ -15,8 +15,11 @@ namespace Playroom.Platform.Hosts;
 public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, IDisposable
 {
     const int Triangles = 4, Quads = 7; // rlgl's draw modes
-    /// <summary>Fonts are baked at this many times their layout size.</summary>
-    public const int AtlasScale = 2;
+    /// <summary>
+    /// The pixel size a font's atlas is baked at: half as large again as its layout size, so titles stay sharp in a
+    /// window of the default height. Each step up doubles the atlas (two of them at twice the size held 43 MB).
+    /// </summary>
+    public static int AtlasSize(int baseSize) => baseSize * 3 / 2;
 
     sealed class GpuTexture
     {
@@ -217,6 +220,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
                 };
             }
             _textures.Add(texture.Id, gpu);
+            // The GPU has the picture now; a picture from a file need not be held a second time.
+            texture.ReleasePixels();
         }
         if (gpu.Smooth != texture.Smooth)
         {
@@ -238,7 +243,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
         if (font.HostData is GpuFont ready) return ready;
         // Baked larger than the layout size: titles are drawn well above it and would blur when stretched.
         // Raylib scales a font linearly, so the layout's advances still hold.
-        var baked = FontBaker.Take(font, font.BaseSize * AtlasScale);
+        var baked = FontBaker.Take(font, AtlasSize(font.BaseSize));
         var f = baked != null ? FontBaker.Upload(baked) : default;
         // A font that cannot be read or uploaded draws in Raylib's built-in one, which is not ours to unload.
         bool ours = f.Texture.Id != 0;
@@ -249,6 +254,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
         _fonts.Add(font);
         return gpu;
     }
+
+    /// <summary>Frees now the GPU copies of pictures the game no longer holds (after a scene has ended and the garbage is collected).</summary>
+    public void ReleaseUnused() { _framesSinceSweep = 0; Sweep(); }
 
     void Sweep()
     {

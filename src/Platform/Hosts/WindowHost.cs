@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Playroom.Platform.Audio;
 using Playroom.Platform.Rendering;
 using Raylib_cs;
@@ -34,7 +35,22 @@ public sealed class WindowHost
     readonly List<Key> _keysReleased = new();
     bool _pointerHeld, _focused = true, _minimised;
     Vector2 _lastPointer = new(float.NaN);
-    int _appliedFps = -2;
+
+    /// <summary>Frames whose picture was drawn; the others kept the picture already on screen.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Input is read this often between frames.</summary>
+    const double PollStep = 0.001;
+    readonly FramePacer _pacer = new();
+    readonly Stopwatch _clock = new();
+    DrawList _recording = new(), _onScreen = new();
+    ExposeWatcher? _expose;
+    bool _mustDraw = true, _polled;
+    bool _startUpLogged;
+    int _settledLoads = -1;
+    double _settledAt;
+    double _worstStartUpFrame;
+    int _worstStartUpFrameIndex;
 
     /// <summary>
     /// Open the sound device with the window. Tests that open many windows in one process turn it off: each
@@ -60,6 +76,7 @@ public sealed class WindowHost
     public WindowHost(int width = 540, int height = 960, (Playroom.Platform.Color Top, Playroom.Platform.Color Bottom)? firstPaint = null)
     {
         Width = width; Height = height;
+        NativeHeap.LimitArenas();
         Engine.Reset(new SystemClock());
         _quitRequested = false;
         if (DisplayProbe.WhyNoDisplay() is string why)
@@ -70,8 +87,8 @@ public sealed class WindowHost
         DisplayProbe.HoldLibraries();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The app's two faces bake while the window opens; the first frame then only uploads them.
-        FontBaker.Start(() => Fonts.Default, RaylibRenderer.AtlasScale);
-        FontBaker.Start(() => Fonts.Bold, RaylibRenderer.AtlasScale);
+        FontBaker.Start(() => Fonts.Default, RaylibRenderer.AtlasSize);
+        FontBaker.Start(() => Fonts.Bold, RaylibRenderer.AtlasSize);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // A window opened after an earlier one in the same process (the window tests) now and then fails to start
         // under a software GL; a second try a moment later opens it. A process's first window is not affected.
@@ -120,44 +137,140 @@ public sealed class WindowHost
     {
         var renderer = _renderer;
         if (renderer == null) { Shutdown(null); return; }
+        // Frames are paced here, in short waits that read input between them, rather than by the window library.
+        Raylib.SetTargetFPS(0);
         ApplyFrameRate();
+        // A run counted in frames keeps its pace, so its length in seconds does not hang on what is on screen.
+        _pacer.LowerRateWhenStill = MaxFrames == 0;
         _focused = Raylib.IsWindowFocused();
-
-        var clock = Stopwatch.StartNew();
+        _expose = ExposeWatcher.Open();
+        _clock.Restart();
+        double lastFrame = Now;
         bool screenshotTaken = false;
         try
         {
             while (!Raylib.WindowShouldClose())
             {
-                PollInput();
+                WaitForNextFrame();
+                if (Raylib.WindowShouldClose()) break;
+                double start = Now;
+                _pacer.FrameStarted(start);
+                float dt = (float)(start - lastFrame);
+                lastFrame = start;
+                _polled = false;
                 SyncWindowState();
                 ApplyFrameRate();
-                Engine.Tick(Raylib.GetFrameTime());
+                Engine.Tick(dt);
                 FramesRun++;
                 bool last = _quitRequested
                     || (MaxFrames > 0 && FramesRun >= MaxFrames)
-                    || (MaxSeconds > 0 && clock.Elapsed.TotalSeconds >= MaxSeconds);
+                    || (MaxSeconds > 0 && _clock.Elapsed.TotalSeconds >= MaxSeconds);
 
-                Raylib.BeginDrawing();
-                Graphics.Render(renderer);
-                if (last && ScreenshotPath != null) { Screenshot.SaveBackBuffer(ScreenshotPath); screenshotTaken = true; }
-                Raylib.EndDrawing();
-                if (FirstFrameAfterStart == null) NoteFirstFrame();
+                _recording.Reset();
+                _recording.Width = Raylib.GetScreenWidth();
+                _recording.Height = Raylib.GetScreenHeight();
+                Graphics.Render(_recording);
+                // A frame that would draw what is already on screen is not drawn again: the window keeps its picture.
+                bool draw = last || (_mustDraw || !_recording.SameAs(_onScreen)) && !_minimised;
+                if (draw)
+                {
+                    Raylib.BeginDrawing();
+                    _recording.Replay(renderer);
+                    if (last && ScreenshotPath != null) { Screenshot.SaveBackBuffer(ScreenshotPath); screenshotTaken = true; }
+                    Raylib.EndDrawing();
+                    // Ending the frame read the window's events; what they say is taken in before the next read.
+                    SampleInput();
+                    _polled = true;
+                    (_recording, _onScreen) = (_onScreen, _recording);
+                    _mustDraw = false;
+                    FramesDrawn++;
+                    if (FirstFrameAfterStart == null) NoteFirstFrame();
+                }
+                bool wasStill = _pacer.Still;
+                _pacer.FrameEnded(draw);
+                if (_pacer.Still && !wasStill) Settle(renderer);
+                NoteStartUpFrame(Now - start);
                 if (last) break;
             }
             // Closed from outside: the frame on screen is gone from the back buffer, so draw it once more.
             if (ScreenshotPath != null && !screenshotTaken)
             {
                 Raylib.BeginDrawing();
-                Graphics.Render(renderer);
+                _onScreen.Replay(renderer);
                 Screenshot.SaveBackBuffer(ScreenshotPath);
                 Raylib.EndDrawing();
             }
+            Log.Info($"Window: {FramesRun} frames, {FramesDrawn} of them drawn");
         }
         finally
         {
+            _expose?.Dispose();
+            _expose = null;
             Shutdown(renderer);
         }
+    }
+
+    double Now => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>
+    /// Waits for the next frame in steps of a millisecond, reading input after each, so a press shorter than a frame
+    /// is still seen; on a still screen, input or a window event ends the wait at once.
+    /// </summary>
+    void WaitForNextFrame()
+    {
+        while (!_quitRequested)
+        {
+            double left = _pacer.NextFrame - Now;
+            // A frame that drew nothing read no events yet: read them once however late the frame is.
+            if (left <= 0 && _polled) return;
+            if (left > 0) Raylib.WaitTime(Math.Min(PollStep, left));
+            Raylib.PollInputEvents();
+            _polled = true;
+            bool input = SampleInput();
+            bool lost = PictureLost();
+            if (lost) _mustDraw = true;
+            if (input || lost) _pacer.Wake();
+            if (_pacer.Still) AudioSystem.KeepLoopsPlaying();
+            if (Raylib.WindowShouldClose()) return;
+        }
+    }
+
+    /// <summary>The window's picture was damaged or its size, focus or visibility changed since the last read.</summary>
+    bool PictureLost()
+    {
+        bool lost = _expose?.PictureLost() == true || Raylib.IsWindowResized();
+        if (Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimised) lost = true;
+        return lost;
+    }
+
+    /// <summary>
+    /// The first time the screen comes to rest after a scene has changed, what the scene that ended held is let go
+    /// of: its objects are collected, their pictures leave the GPU, and the C heap gives back what loading freed.
+    /// Nothing is being drawn then, so the pause is not seen.
+    /// </summary>
+    void Settle(RaylibRenderer renderer)
+    {
+        // Also now and then on one scene: what a screen let go of while it ran (a closed panel) goes back too.
+        if (_settledLoads == SceneManager.Loads && Now - _settledAt < 30) return;
+        _settledLoads = SceneManager.Loads;
+        _settledAt = Now;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        renderer.ReleaseUnused();
+        NativeHeap.TrimSoon();
+    }
+
+    /// <summary>
+    /// The worst frame while the app starts (until its screen first comes to rest, or ten seconds), logged once:
+    /// the start-up is where long frames are most likely and most seen.
+    /// </summary>
+    void NoteStartUpFrame(double seconds)
+    {
+        if (_startUpLogged) return;
+        if (seconds > _worstStartUpFrame) { _worstStartUpFrame = seconds; _worstStartUpFrameIndex = FramesRun; }
+        if (!_pacer.Still && _clock.Elapsed.TotalSeconds < 10) return;
+        _startUpLogged = true;
+        Log.Info($"Start-up frames: worst {_worstStartUpFrame * 1000:0} ms (frame {_worstStartUpFrameIndex} of {FramesRun})");
     }
 
     static void Shutdown(RaylibRenderer? renderer)
@@ -179,33 +292,43 @@ public sealed class WindowHost
         Log.Info($"Window shown {FirstFrameAfterStart * 1000:0} ms after process start");
     }
 
-    void PollInput()
+    /// <summary>Passes on what the last read of the window's events changed; true when there was any input.</summary>
+    bool SampleInput()
     {
+        bool any = false;
         int h = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();
         var p = new Vector2(m.X, h - m.Y);
-        if (p != _lastPointer) { Input.InjectPointerMove(p); _lastPointer = p; }
+        if (p != _lastPointer) { Input.InjectPointerMove(p); _lastPointer = p; any = true; }
 
-        // Raylib reports a press and a release that fall in one poll as neither for the mouse, but queues key
-        // presses; a key pressed and let go within one poll is released here from its held state.
-        if (!_pointerHeld && Raylib.IsMouseButtonPressed(MouseButton.Left)) { Input.InjectPointerDown(p); _pointerHeld = true; }
-        if (_pointerHeld && !Raylib.IsMouseButtonDown(MouseButton.Left)) { Input.InjectPointerUp(p); _pointerHeld = false; }
+        // Read after every read of the events, so a press that began and ended between two frames is still passed
+        // on; a press and release that fall in one read show neither, for the window library keeps only the state.
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != _pointerHeld)
+        {
+            if (down) Input.InjectPointerDown(p); else Input.InjectPointerUp(p);
+            _pointerHeld = down;
+            any = true;
+        }
 
+        // Key presses are queued per read; a key pressed and let go within one read is released here from its held state.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = KeyMap.ToKey((KeyboardKey)k);
             if (key != Key.None && _keysHeld.Add(key)) Input.InjectKeyDown(key);
+            any = true;
         }
         if (_keysHeld.Count > 0)
         {
             foreach (var key in _keysHeld)
                 if (!AnyDown(key)) _keysReleased.Add(key);
-            foreach (var key in _keysReleased) { _keysHeld.Remove(key); Input.InjectKeyUp(key); }
+            foreach (var key in _keysReleased) { _keysHeld.Remove(key); Input.InjectKeyUp(key); any = true; }
             _keysReleased.Clear();
         }
 
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) Input.InjectScroll(wheel);
+        if (wheel != 0) { Input.InjectScroll(wheel); any = true; }
+        return any;
     }
 
     static bool AnyDown(Key key)
@@ -217,19 +340,19 @@ public sealed class WindowHost
 
     void SyncWindowState()
     {
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w != Screen.width || h != Screen.height) _mustDraw = true;
+        Screen.SetSize(w, h);
         bool focused = Raylib.IsWindowFocused();
-        if (focused != _focused) { _focused = focused; Engine.NotifyFocus(focused); }
+        if (focused != _focused) { _focused = focused; _mustDraw = true; Engine.NotifyFocus(focused); }
         bool minimised = Raylib.IsWindowMinimized();
-        if (minimised != _minimised) { _minimised = minimised; Engine.NotifyPause(minimised); }
+        if (minimised != _minimised) { _minimised = minimised; _mustDraw = true; Engine.NotifyPause(minimised); }
     }
 
     void ApplyFrameRate()
     {
-        int want = Time.targetFrameRate > 0 ? Time.targetFrameRate : -1;
-        if (want == _appliedFps) return;
-        _appliedFps = want;
-        Raylib.SetTargetFPS(want > 0 ? want : Screen.currentRefreshRate);
+        int fps = Time.targetFrameRate > 0 ? Time.targetFrameRate : Screen.currentRefreshRate;
+        _pacer.FrameInterval = 1.0 / Math.Max(1, fps);
     }
 
     static int RefreshRate()

@@ -20,7 +20,9 @@ public sealed class Texture2D
     public string name;
     public int width { get; }
     public int height { get; }
-    readonly byte[] _pixels;
+    byte[]? _pixels;
+    /// <summary>Reads a picture that came from a file again, once its pixels were let go of (<see cref="ReleasePixels"/>).</summary>
+    Func<byte[]>? _source;
     /// <summary>RGBA bytes, 4 per pixel, top row first.</summary>
     public byte[] Pixels
     {
@@ -28,12 +30,38 @@ public sealed class Texture2D
         {
             // A picture drawn on the GPU (a render texture in the window) is copied back only when someone reads it.
             if (PendingReadback is { } read) { PendingReadback = null; read(this); }
-            return _pixels;
+            return _pixels ?? Restore();
         }
     }
     /// <summary>Set by a host that drew this picture on the GPU: fills <see cref="RawPixels"/> from there.</summary>
     internal Action<Texture2D>? PendingReadback;
-    internal byte[] RawPixels => _pixels;
+    internal byte[] RawPixels => _pixels ?? Restore();
+
+    /// <summary>The picture was read from a file by <paramref name="source"/>, which can read it again.</summary>
+    internal void SetSource(Func<byte[]> source) => _source = source;
+
+    /// <summary>
+    /// Lets go of the pixels of a picture read from a file and never changed since, once the window holds it on the
+    /// GPU: a screen's pictures are then held once, not twice. Reading <see cref="Pixels"/> reads the file again.
+    /// </summary>
+    internal bool ReleasePixels()
+    {
+        if (_source == null || _pixels == null || Revision != 0 || PendingReadback != null) return false;
+        _pixels = null;
+        return true;
+    }
+
+    byte[] Restore()
+    {
+        byte[]? pixels = null;
+        try { pixels = _source?.Invoke(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Error($"Picture '{name}' could not be read again: {e.Message}");
+        }
+        if (pixels == null || pixels.Length != width * height * 4) pixels = new byte[width * height * 4];
+        return _pixels = pixels;
+    }
     public int Id { get; } = Interlocked.Increment(ref _nextId);
     /// <summary>Bumped by <see cref="Apply"/> so the GPU copy is refreshed.</summary>
     public int Revision { get; private set; }
@@ -54,7 +82,7 @@ public sealed class Texture2D
     public Texture2D(int width, int height, byte[] rgba, string name) : this(width, height, name)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size");
-        Buffer.BlockCopy(rgba, 0, _pixels, 0, rgba.Length);
+        Buffer.BlockCopy(rgba, 0, RawPixels, 0, rgba.Length);
     }
 
     /// <summary>Reads a pixel with y up (0 is the bottom row), as drawing coordinates are.</summary>
@@ -82,6 +110,27 @@ public sealed class Texture2D
     }
 
     public void Apply() => Revision++;
+
+    int _opaqueRevision = -1;
+    bool _opaque;
+
+    /// <summary>Every pixel is fully opaque (read once per revision), so the picture hides whatever is under it.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueRevision == Revision) return _opaque;
+            // A picture drawn on the GPU is not read back only to learn this; it counts as see-through.
+            if (PendingReadback != null) return false;
+            var p = RawPixels;
+            bool opaque = true;
+            for (int i = 3; i < p.Length; i += 4)
+                if (p[i] != 255) { opaque = false; break; }
+            _opaque = opaque;
+            _opaqueRevision = Revision;
+            return opaque;
+        }
+    }
 
     /// <summary>
     /// This picture in shades of grey (perceived brightness, alpha kept), made once and remade only after the

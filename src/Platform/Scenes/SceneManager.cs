@@ -56,6 +56,8 @@ public static class SceneManager
     public const int BackgroundLoadFrames = 3;
 
     public static SceneInfo? ActiveScene { get; private set; }
+    /// <summary>Scene switches so far (a scene loaded again counts again).</summary>
+    public static int Loads { get; private set; }
     public static int sceneCountInBuildSettings => Registry.Count;
     public static IReadOnlyList<SceneInfo> Scenes => Registry;
 
@@ -172,6 +174,7 @@ public static class SceneManager
         Time.timeScale = 1f;
         Engine.NotifySceneSwitched();
         _handle++;
+        Loads++;
         ActiveScene = s;
         Engine.Building = true;
         try

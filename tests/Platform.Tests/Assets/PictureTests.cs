@@ -42,4 +42,29 @@ public class PictureTests : ResourceDir
         Assert.Equal(new Vector2(0.06f, 0.04f), s.WorldSize);
         Assert.NotSame(s, Resources.LoadSprite("Pics/corners", 100));
     }
+
+    [Fact]
+    public void A_picture_from_a_file_lets_go_of_its_pixels_and_reads_them_again_when_asked_but_a_changed_one_keeps_them()
+    {
+        var t = Resources.LoadTexture("Pics/corners")!;
+        var before = t.Pixels.ToArray();
+        Assert.True(t.ReleasePixels());
+        Assert.Equal(before, t.Pixels);
+        Assert.Equal(Color.Red, t.GetPixel(0, 1));
+
+        // Pixels changed by code live only in memory: once applied they are never let go of.
+        t.SetPixel(0, 0, Color.Green);
+        t.Apply();
+        Assert.False(t.ReleasePixels());
+        Assert.Equal(Color.Green, t.GetPixel(0, 0));
+        // Nor are those of a picture made by code, which no file can give back.
+        Assert.False(new Playroom.Platform.Rendering.Texture2D(2, 2).ReleasePixels());
+
+        // A file gone by the time it is read again is a logged error and a clear picture, not a crash.
+        var gone = Resources.LoadTexture("Pics/grey")!;
+        Assert.True(gone.ReleasePixels());
+        File.Delete(Path.Combine(Dir, "Pics/grey.png"));
+        Assert.Equal(Color.Clear, gone.GetPixel(0, 0));
+        Assert.Contains(Errors(), e => e.Contains("'grey' could not be read again", StringComparison.Ordinal));
+    }
 }

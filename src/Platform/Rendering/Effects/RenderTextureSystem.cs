@@ -36,6 +36,8 @@ public sealed class RenderTextureSystem : IEngineSystem
 
     internal static void Draw(Camera camera, RenderTexture target)
     {
+        // A new revision tells whoever shows the picture that it changed (the window compares frames by it).
+        target.Readback.Apply();
         (Gpu ?? Software).DrawCamera(camera, target);
         target.Draws++;
     }

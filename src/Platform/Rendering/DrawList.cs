@@ -1,0 +1,207 @@
+using System.Numerics;
+
+namespace Playroom.Platform.Rendering;
+
+/// <summary>
+/// A frame's draws written down instead of drawn, to be played into a real renderer afterwards. Two lists of
+/// consecutive frames compare equal exactly when those frames would put the same picture on screen (the same
+/// draws, in the same order, with the same arguments and the same texture contents), which lets the window keep
+/// the picture it has instead of drawing it again. Recording allocates nothing once the buffers have grown.
+/// </summary>
+public sealed class DrawList : IRenderer
+{
+    enum Op : byte { Clear, Quad, Triangle, Triangles, Line, Text, PushClip, PopClip }
+
+    struct Command
+    {
+        public Op Op;
+        public uint Color;
+        /// <summary>Texture revision, or where this command's vertices start in the vertex buffer.</summary>
+        public int A;
+        /// <summary>How many vertices (and colours) a triangle list has.</summary>
+        public int B;
+        /// <summary>Line width or text size.</summary>
+        public float Size;
+        public Quad Corners, Uv;
+        /// <summary>The texture or the font.</summary>
+        public object? Ref;
+        public string? Text;
+    }
+
+    Command[] _commands = new Command[256];
+    // The clip in force while recording, to tell when a draw covers the whole screen.
+    readonly Stack<RectF> _clips = new();
+    /// <summary>The last draw that covers the whole screen with an opaque colour: nothing before it can be seen.</summary>
+    int _cover;
+    Vector2[] _vertices = new Vector2[256];
+    Color[] _colors = new Color[256];
+    int _count, _vertexCount;
+
+    public int Width { get; set; }
+    public int Height { get; set; }
+    /// <summary>Draws recorded since the last <see cref="Reset"/>.</summary>
+    public int Count => _count;
+
+    public void Reset() { _count = 0; _vertexCount = 0; _cover = 0; _clips.Clear(); }
+
+    /// <summary>Draws before this one are hidden under an opaque draw that covers the screen.</summary>
+    public int FirstVisible => _cover;
+
+    ref Command Add(Op op)
+    {
+        if (_count == _commands.Length) Array.Resize(ref _commands, _count * 2);
+        ref var c = ref _commands[_count++];
+        c = default;
+        c.Op = op;
+        return ref c;
+    }
+
+    static uint Pack(Color c) => (uint)c.R8 | (uint)c.G8 << 8 | (uint)c.B8 << 16 | (uint)c.A8 << 24;
+    static Color Unpack(uint v) => Color.FromBytes((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
+
+    public void Clear(Color color)
+    {
+        _clips.Clear();
+        _cover = _count;
+        Add(Op.Clear).Color = Pack(color);
+    }
+
+    public void DrawQuad(Texture2D texture, in Quad corners, in Quad uv, Color tint)
+    {
+        if (tint.A8 == 255 && texture.IsOpaque && CoversScreen(corners)) _cover = _count;
+        ref var c = ref Add(Op.Quad);
+        c.Ref = texture; c.A = texture.Revision; c.Corners = corners; c.Uv = uv; c.Color = Pack(tint);
+    }
+
+    /// <summary>The quad (convex) holds every corner of the screen, and the clip lets all of it through.</summary>
+    bool CoversScreen(in Quad q)
+    {
+        if (Width <= 0 || Height <= 0) return false;
+        var screen = new RectF(0, 0, Width, Height);
+        if (_clips.Count > 0)
+        {
+            var clip = _clips.Peek();
+            if (clip.x > 0 || clip.y > 0 || clip.xMax < Width || clip.yMax < Height) return false;
+        }
+        return q.Contains(screen.min) && q.Contains(screen.max) && q.Contains(new Vector2(Width, 0)) && q.Contains(new Vector2(0, Height));
+    }
+
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        ref var cmd = ref Add(Op.Triangle);
+        cmd.Corners = new Quad(a, b, c, c); cmd.Color = Pack(color);
+    }
+
+    public void DrawTriangles(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Color> colors)
+    {
+        int n = vertices.Length;
+        int need = _vertexCount + n;
+        if (need > _vertices.Length)
+        {
+            int size = Math.Max(need, _vertices.Length * 2);
+            Array.Resize(ref _vertices, size);
+            Array.Resize(ref _colors, size);
+        }
+        vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+        // Colours run one per vertex; a short list repeats its last, as renderers read it.
+        var last = colors.Length > 0 ? colors[0] : Color.White;
+        for (int i = 0; i < n; i++)
+        {
+            if (i < colors.Length) last = colors[i];
+            _colors[_vertexCount + i] = last;
+        }
+        ref var c = ref Add(Op.Triangles);
+        c.A = _vertexCount; c.B = n;
+        _vertexCount = need;
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float width, Color color)
+    {
+        ref var c = ref Add(Op.Line);
+        c.Corners = new Quad(a, b, b, a); c.Size = width; c.Color = Pack(color);
+    }
+
+    public void DrawText(FontAsset font, string text, Vector2 baseline, float size, Color color)
+    {
+        ref var c = ref Add(Op.Text);
+        c.Ref = font; c.Text = text; c.Corners = new Quad(baseline, baseline, baseline, baseline); c.Size = size; c.Color = Pack(color);
+    }
+
+    public void PushClip(RectF rect)
+    {
+        _clips.Push(_clips.Count == 0 ? rect : rect.Intersect(_clips.Peek()));
+        ref var c = ref Add(Op.PushClip);
+        c.Corners = Quad.FromRect(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0) _clips.Pop();
+        Add(Op.PopClip);
+    }
+
+    /// <summary>
+    /// Draws what was recorded into <paramref name="target"/>, in order, leaving out what an opaque draw over the
+    /// whole screen hides. The clip in force at that draw is the whole screen, so dropping the clips set before it
+    /// changes nothing drawn after it.
+    /// </summary>
+    public void Replay(IRenderer target)
+    {
+        if (_cover > 0 && _commands[0].Op == Op.Clear) target.Clear(Unpack(_commands[0].Color));
+        for (int i = _cover; i < _count; i++)
+        {
+            ref var c = ref _commands[i];
+            switch (c.Op)
+            {
+                case Op.Clear: target.Clear(Unpack(c.Color)); break;
+                case Op.Quad: target.DrawQuad((Texture2D)c.Ref!, c.Corners, c.Uv, Unpack(c.Color)); break;
+                case Op.Triangle: target.DrawTriangle(c.Corners.BL, c.Corners.BR, c.Corners.TR, Unpack(c.Color)); break;
+                case Op.Triangles:
+                    // Colours were stored one per vertex, so the target reads them as given.
+                    target.DrawTriangles(_vertices.AsSpan(c.A, c.B), _colors.AsSpan(c.A, c.B));
+                    break;
+                case Op.Line: target.DrawLine(c.Corners.BL, c.Corners.BR, c.Size, Unpack(c.Color)); break;
+                case Op.Text: target.DrawText((FontAsset)c.Ref!, c.Text!, c.Corners.BL, c.Size, Unpack(c.Color)); break;
+                case Op.PushClip:
+                    var q = c.Corners;
+                    target.PushClip(RectF.MinMax(q.BL.X, q.BL.Y, q.TR.X, q.TR.Y));
+                    break;
+                case Op.PopClip: target.PopClip(); break;
+            }
+        }
+    }
+
+    /// <summary>True when both lists show the same picture: the same draws with the same arguments from the first one seen.</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (_count - _cover != other._count - other._cover || Width != other.Width || Height != other.Height) return false;
+        int v0 = -1, v1 = -1, ov0 = -1;
+        for (int i = _cover, j = other._cover; i < _count; i++, j++)
+        {
+            ref var a = ref _commands[i];
+            ref var b = ref other._commands[j];
+            if (a.Op != b.Op || a.Color != b.Color || a.Size != b.Size
+                || !ReferenceEquals(a.Ref, b.Ref) || !Same(a.Corners, b.Corners) || !Same(a.Uv, b.Uv)
+                || !string.Equals(a.Text, b.Text, StringComparison.Ordinal)) return false;
+            if (a.Op == Op.Triangles)
+            {
+                if (a.B != b.B) return false;
+                if (v0 < 0) { v0 = a.A; ov0 = b.A; }
+                v1 = a.A + a.B;
+            }
+            else if (a.A != b.A) return false;
+        }
+        if (v0 < 0) return true;
+        // Triangle lists sit one after another in the vertex buffer, so the visible ones are one run in each list.
+        int n = v1 - v0;
+        if (!_vertices.AsSpan(v0, n).SequenceEqual(other._vertices.AsSpan(ov0, n))) return false;
+        for (int i = 0; i < n; i++)
+        {
+            Color x = _colors[v0 + i], y = other._colors[ov0 + i];
+            if (x.R8 != y.R8 || x.G8 != y.G8 || x.B8 != y.B8 || x.A8 != y.A8) return false;
+        }
+        return true;
+    }
+
+    static bool Same(in Quad a, in Quad b) => a.BL == b.BL && a.BR == b.BR && a.TR == b.TR && a.TL == b.TL;
+}
