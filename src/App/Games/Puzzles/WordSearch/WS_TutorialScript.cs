@@ -6,13 +6,26 @@ using Playroom.Platform.UI;
 namespace Playroom.Games.Puzzles.WordSearch;
 
 /// <summary>
-/// The tutorial's relay: a small demo grid in the child's language with one word on its middle row, the hand
-/// that presses its first letter and drags to its last, the line following letter by letter, and the word
-/// ticked in the demo list when the hand arrives.
+/// The tutorial: a small demo grid in the child's language with one word on its middle row, and a hand that
+/// rests, presses the word's first letter, drags letter by letter to its last with the line following, lifts
+/// as the word is ticked in the demo list, and goes back, over and over. The script plays the steps itself on
+/// the scene's clock (a handful of fixed keyframes), so the loop costs nothing per frame.
 /// </summary>
 public sealed class WS_TutorialScript : LevelTutorialScript
 {
     public const int Side = 5, WordRow = 2;
+    const float Rest = 0.8f, Reach = 0.8f, Hold = 0.3f, PerLetter = 0.45f, Lift = 0.5f, Back = 0.8f, Pause = 1.2f;
+
+    /// <summary>Where the hand waits, in the card's units, and where it stands over each letter of the word.</summary>
+    public Vector2 restPoint;
+    public Vector2[] letterPoints = Array.Empty<Vector2>();
+
+    (float t, Vector2 p)[] _path = Array.Empty<(float, Vector2)>();
+    (float t, Action step)[] _steps = Array.Empty<(float, Action)>();
+    float _start, _last = -1;
+
+    /// <summary>The length of one showing of the move.</summary>
+    public float Length { get; private set; }
 
     /// <summary>The demo cells, row by row.</summary>
     public List<Text> letters = new();
@@ -21,7 +34,72 @@ public sealed class WS_TutorialScript : LevelTutorialScript
     public WS_LineBehavior? line;
     public float cellSize;
 
-    protected override void OnEnable() => Prepare();
+    protected override void OnEnable()
+    {
+        if (_path.Length == 0) BuildTimeline();
+        _start = Time.time;
+        _last = -1;
+        Prepare();
+    }
+
+    void BuildTimeline()
+    {
+        var path = new List<(float, Vector2)> { (0, restPoint) };
+        var steps = new List<(float, Action)> { (0.02f, DemoReset) };
+        float t = Rest;
+        path.Add((t, restPoint));
+        t += Reach;
+        path.Add((t, letterPoints[0]));
+        steps.Add((t, HandFingerDown));
+        steps.Add((t + 0.05f, DemoPress));
+        t += Hold;
+        path.Add((t, letterPoints[0]));
+        for (int col = 1; col < letterPoints.Length; col++)
+        {
+            t += PerLetter;
+            path.Add((t, letterPoints[col]));
+            int reached = col;
+            steps.Add((t, () => DemoReach(reached)));
+        }
+        steps.Add((t + 0.05f, DemoFound));
+        t += Lift;
+        path.Add((t, letterPoints[^1]));
+        steps.Add((t, HandFingerUp));
+        t += Back;
+        path.Add((t, restPoint));
+        t += Pause;
+        path.Add((t, restPoint));
+        _path = path.ToArray();
+        _steps = steps.ToArray();
+        Length = t;
+    }
+
+    protected override void Update()
+    {
+        if (Length <= 0) return;
+        float t = (Time.time - _start) % Length;
+        // steps between the last frame's time and this one's, across the loop's end too
+        for (int i = 0; i < _steps.Length; i++)
+        {
+            float at = _steps[i].t;
+            bool due = _last <= t ? at > _last && at <= t : at > _last || at <= t;
+            if (due) _steps[i].step();
+        }
+        _last = t;
+        if (Hand.Alive()) Hand.rectTransform.anchoredPosition = PointAt(t);
+    }
+
+    Vector2 PointAt(float t)
+    {
+        for (int i = 1; i < _path.Length; i++)
+            if (t <= _path[i].t)
+            {
+                var (t0, p0) = _path[i - 1];
+                var (t1, p1) = _path[i];
+                return t1 <= t0 ? p1 : Vector2.Lerp(p0, p1, (t - t0) / (t1 - t0));
+            }
+        return _path[^1].p;
+    }
 
     /// <summary>A five-letter word of the child's dictionary on the middle row, other letters from its alphabet.</summary>
     public void Prepare()
@@ -54,6 +132,7 @@ public sealed class WS_TutorialScript : LevelTutorialScript
     {
         if (wordMark.Alive()) wordMark.SetActive(false);
         if (line.Alive()) line.gameObject.SetActive(false);
+        HandFingerUp();
     }
 
     public void DemoPress()

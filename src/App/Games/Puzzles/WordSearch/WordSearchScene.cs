@@ -218,51 +218,11 @@ public static class WordSearchScene
 
         // The hand in the demo card's units: the board's centre is below the card's top by its margin and half its size.
         float boardCentreY = -60 - boardSize.Y / 2;
-        (float x, float y) At(int col) { var c = script.CellCentre(WS_TutorialScript.WordRow, col); return (c.X, boardCentreY + c.Y - 10); }
-        var anim = demo.gameObject.AddComponent<Animator>();
-        var ctl = new AnimatorController("WS_Tutorial");
-        ctl.defaultState = ctl.AddState("Tutorial", TutorialClip(At, (300, -1000)));
-        anim.runtimeAnimatorController = ctl;
+        script.letterPoints = Enumerable.Range(0, side)
+            .Select(col => script.CellCentre(WS_TutorialScript.WordRow, col) + new Vector2(0, boardCentreY - 10)).ToArray();
+        script.restPoint = new Vector2(300, -1000);
 
         LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, 50), () => WS_GameManager.Instance?.CloseTutorial());
-    }
-
-    /// <summary>The hand rests, presses the word's first letter, drags letter by letter to its last, lifts as the word is ticked, and goes back.</summary>
-    public static AnimationClip TutorialClip(Func<int, (float x, float y)> letterAt, (float x, float y) rest)
-    {
-        var clip = new AnimationClip("Tutorial") { wrapMode = WrapMode.Loop };
-        var xs = new List<(float, float)>();
-        var ys = new List<(float, float)>();
-        void MoveTo((float x, float y) p, float at) { xs.Add((at, p.x)); ys.Add((at, p.y)); }
-        float t = 0;
-        MoveTo(rest, t);
-        clip.AddEvent(0.02f, "DemoReset");
-        t += 0.8f;
-        MoveTo(rest, t);
-        t += 0.8f;
-        MoveTo(letterAt(0), t);
-        clip.AddEvent(t, "HandFingerDown");
-        clip.AddEvent(t + 0.05f, "DemoPress");
-        t += 0.3f;
-        MoveTo(letterAt(0), t);
-        for (int col = 1; col < WS_TutorialScript.Side; col++)
-        {
-            t += 0.45f;
-            MoveTo(letterAt(col), t);
-            clip.AddEvent(t, "DemoReach", col);
-        }
-        clip.AddEvent(t + 0.05f, "DemoFound");
-        t += 0.5f;
-        MoveTo(letterAt(WS_TutorialScript.Side - 1), t);
-        clip.AddEvent(t, "HandFingerUp");
-        t += 0.8f;
-        MoveTo(rest, t);
-        t += 1.2f;
-        MoveTo(rest, t);
-        clip.SetCurve("Hand", typeof(RectTransform), "anchoredPosition.x", AnimationCurve.Polyline(xs.ToArray()));
-        clip.SetCurve("Hand", typeof(RectTransform), "anchoredPosition.y", AnimationCurve.Polyline(ys.ToArray()));
-        clip.length = t;
-        return clip;
     }
 
     static Image Rounded(Transform parent, string name, Color color)
