@@ -176,6 +176,7 @@ public static class SceneManager
         _handle++;
         Loads++;
         ActiveScene = s;
+        Log.Info($"Scene '{s.name}' opened");
         Engine.Building = true;
         try
         {

@@ -34,54 +34,34 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
     /// <summary>Window points (y up) of the Sumon card once the column is wheeled to it (and how many turns that takes), the tutorial's close control and two tiles of level 1 (the one clicked and the one under it), from the same layout headless.</summary>
     sealed record Points(int WheelTurns, Vector2 Card, Vector2 Close, Vector2[] Tiles, Vector2 RingFromCentre);
 
-    static Points Layout()
+    static Points Layout() => HeadlessLayout.Measure(Width, Height, host =>
     {
-        string dir = Directory.CreateTempSubdirectory("playroom-e2e-layout-").FullName;
-        bool stderr = Log.ToStderr;
-        Log.ToStderr = false;
-        try
+        AppServices.EnsureExists().splash = true;
+        host.Load(MainMenuScene.Name);
+        host.Step(2);
+        // One wheel turn a frame, as the window passes them on, until the card is in the middle of the column.
+        var cardObject = Engine.FindIncludingInactive("Game" + Game.Sumon)!.transform;
+        int turns = 0;
+        for (; turns < 400 && LevelGameKit.ScreenCenter(cardObject).Y < Height / 2 - 50; turns++)
         {
-            using var host = new HeadlessHost(Width, Height) { DrawFrames = false };
-            Prefs.Open(dir);
-            Prefs.SetInt(OnboardingScreen.PP_Seen, 1);
-            SceneManager.ClearRegistry();
-            Orvanta.AdsBootstrap.Install();
-            AppScenes.RegisterAll();
-            AppServices.EnsureExists().splash = true;
-            host.Load(MainMenuScene.Name);
-            host.Step(2);
-            // One wheel turn a frame, as the window passes them on, until the card is in the middle of the column.
-            var cardObject = Engine.FindIncludingInactive("Game" + Game.Sumon)!.transform;
-            int turns = 0;
-            for (; turns < 400 && LevelGameKit.ScreenCenter(cardObject).Y < Height / 2 - 50; turns++)
-            {
-                Input.InjectScroll(-1);
-                host.Step();
-            }
-            var card = LevelGameKit.ScreenCenter(cardObject);
-            host.Tap(card);
-            host.Step(2);
-            Assert.True(SU_GameManager.Instance?.TutorialShown, "the card did not open Sumon with its tutorial");
-            var close = LevelGameKit.ScreenCenter(GameObject.Find("CloseButton")!.transform);
-            host.Tap(close);
-            Assert.True(host.StepUntil(() => SU_GameManager.Instance!.IsPlaying && !SU_GameManager.Instance.FadeShown, 600));
-            // The first tile and the one under it, whose left side is clear of the first's ring.
-            var centres = SU_GameManager.Instance!.numbers.Select(t => LevelGameKit.ScreenCenter(t)).ToArray();
-            var tiles = new[] { centres[0], centres.First(c => Math.Abs(c.X - centres[0].X) < 1 && c.Y < centres[0].Y) };
-            // Just inside the left edge of the selection ring that a tapped tile wears.
-            var ring = new Vector3[4];
-            ((RectTransform)SU_GameManager.Instance.numbers[0].selectedObject!.transform).GetWorldCorners(ring);
-            return new Points(turns, card, close, tiles, new Vector2(ring[0].X + 3 - tiles[0].X, 0));
+            Input.InjectScroll(-1);
+            host.Step();
         }
-        finally
-        {
-            SceneManager.ClearRegistry();
-            Engine.Reset();
-            Log.ToStderr = stderr;
-            Prefs.DeleteAll();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
-    }
+        var card = LevelGameKit.ScreenCenter(cardObject);
+        host.Tap(card);
+        host.Step(2);
+        Assert.True(SU_GameManager.Instance?.TutorialShown, "the card did not open Sumon with its tutorial");
+        var close = LevelGameKit.ScreenCenter(GameObject.Find("CloseButton")!.transform);
+        host.Tap(close);
+        Assert.True(host.StepUntil(() => SU_GameManager.Instance!.IsPlaying && !SU_GameManager.Instance.FadeShown, 600));
+        // The first tile and the one under it, whose left side is clear of the first's ring.
+        var centres = SU_GameManager.Instance!.numbers.Select(t => LevelGameKit.ScreenCenter(t)).ToArray();
+        var tiles = new[] { centres[0], centres.First(c => Math.Abs(c.X - centres[0].X) < 1 && c.Y < centres[0].Y) };
+        // Just inside the left edge of the selection ring that a tapped tile wears.
+        var ring = new Vector3[4];
+        ((RectTransform)SU_GameManager.Instance.numbers[0].selectedObject!.transform).GetWorldCorners(ring);
+        return new Points(turns, card, close, tiles, new Vector2(ring[0].X + 3 - tiles[0].X, 0));
+    });
 
     /// <summary>The built app in its own process on the test's data dir, as a user starts it; <paramref name="drive"/> runs alongside with real X input.</summary>
     string RunApp(string shotName, float seconds, Action drive)

@@ -5,6 +5,28 @@ namespace Playroom.Tests.Hosts;
 /// <summary>The built app in its own process, as a user starts it, and real X input through xdotool.</summary>
 internal static class AppProcess
 {
+    /// <summary>Starts the app with <paramref name="args"/> and returns at once; stdout is drained, stderr kept in <paramref name="stderr"/>.</summary>
+    public static Process Start(IEnumerable<string> args, System.Text.StringBuilder stderr)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Playroom.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>Sends a signal by name ("TERM", "HUP", "INT", "KILL") to a process, as logout, shutdown or kill do.</summary>
+    public static void Signal(Process process, string name)
+    {
+        using var kill = Process.Start("kill", new[] { "-" + name, process.Id.ToString() })!;
+        kill.WaitForExit();
+    }
+
     /// <summary>Runs the app with <paramref name="args"/>; <paramref name="alongside"/> runs meanwhile (real input). Returns the exit code and stderr.</summary>
     public static (int ExitCode, string Stderr) Run(IEnumerable<string> args, int timeoutMs, Action? alongside = null)
     {
