@@ -104,6 +104,7 @@ public static class ColorMasterScene
         gm.chance_VLG = vlg;
         gm.chances = Enumerable.Range(0, 10).Select(i => Chance(rows, i)).ToArray();
         gm.endAnimInitialX = 0;
+        gm.endAnimEndAtTopRow = true;
 
         var palette = UIBuilder.Rect(game, "Palette", new Vector2(4 * PaletteBall + 3 * PaletteGap, 2 * PaletteBall + PaletteRowGap));
         palette.anchorMin = palette.anchorMax = new Vector2(0.5f, 0.5f);
@@ -411,8 +412,5 @@ public static class ColorMasterScene
             p.Solution.anchoredPosition = new Vector2(panels.LeftX, p.Solution.anchoredPosition.Y);
             if (p.Solution.GetComponent<HorizontalLayoutGroup>() is { } h) h.spacing = panels.HoleSpacing;
         }
-        Canvas.ForceUpdateCanvases();
-        if (p.Rows.Length > 0 && p.Rows[0].transform is RectTransform first && gm.chance_VLG.Alive() && gm.chance_VLG!.enabled)
-            gm.endAnimEndY = first.anchoredPosition.Y;
     }
 }

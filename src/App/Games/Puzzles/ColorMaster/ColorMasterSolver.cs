@@ -29,10 +29,16 @@ public static class ColorMasterSolver
         return codes;
     }
 
+    static List<MM_Color[]>? _codes;
+    static string _codesFor = "";
+
     /// <summary>The next guess: the first code that gives every checked row the marks it got.</summary>
     public static MM_Color[] NextGuess(ColorMasterBoard board)
     {
-        foreach (var code in AllCodes(board.colorsInGame, board.size_))
+        // The codes of one board are made once: up to 20,160 of them, asked for again at every guess.
+        string key = string.Join(",", board.colorsInGame) + "/" + board.size_;
+        if (_codes == null || key != _codesFor) (_codes, _codesFor) = (AllCodes(board.colorsInGame, board.size_), key);
+        foreach (var code in _codes)
             if (Agrees(board, code)) return code;
         // Unreachable while the marks come from a real code of the palette.
         throw new InvalidOperationException("no code agrees with the marks");

@@ -42,6 +42,8 @@ public sealed class MM_GameManager : LevelGameManager<MM_GameManager, MM_Level, 
     public float endAnimEndX = 300;
     public float endAnimInitialY;
     public float endAnimEndY = 80;
+    /// <summary>The scene's choice: the last row ends where the top row stands, right under the uncovered code.</summary>
+    public bool endAnimEndAtTopRow;
     public float endAnimDuration = 1;
     public float endAnimStart;
     public bool endAnimFinished = true;
@@ -211,9 +213,10 @@ public sealed class MM_GameManager : LevelGameManager<MM_GameManager, MM_Level, 
         youWin = win;
         endAnimFinished = false;
         endAnimStart = Now;
-        if (chance_VLG.Alive()) chance_VLG!.enabled = false;
         var active = chances[currentChance];
         endAnimInitialY = active.transform is RectTransform rt ? rt.anchoredPosition.Y : 0;
+        if (endAnimEndAtTopRow && chances[0].transform is RectTransform top) endAnimEndY = top.anchoredPosition.Y;
+        if (chance_VLG.Alive()) chance_VLG!.enabled = false;
         SetShown(active.leftPanelRT?.gameObject, false);
         SetShown(active.rightPanelRT?.gameObject, false);
         for (int k = 0; k < solutionColors.Length; k++)
