@@ -1,0 +1,13 @@
+#!/bin/sh
+# Rasterises FindIntruder's pictures from Twemoji (CC-BY 4.0) into the game's Resources/FindIntruder. The shapes on
+# the panels are drawn in code. Run from the repository root. Needs: npm install @twemoji/svg@15.0.0 (in TWEMOJI's
+# parent), and apt-get install -y librsvg2-bin.
+set -eu
+TWEMOJI=${TWEMOJI:-node_modules/@twemoji/svg}
+OUT=src/App/Games/Attention/FindIntruder/Resources/FindIntruder
+mkdir -p "$OUT"
+png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
+png 1f436 Dog 256          # the dog that cheers or winces at the end
+png 2728 Sparkles 256      # the victory burst
+png 261d HandUp 192        # the tutorial's hand, finger raised
+png 1f446 HandDown 192     # and pressing
