@@ -265,6 +265,20 @@ public class PrefsTests : StoreDir
     }
 
     [Fact]
+    public void A_store_grown_past_what_a_start_would_read_is_not_saved_over_the_last_good_one()
+    {
+        Prefs.SetInt("level", 7);
+        Assert.True(Prefs.Save());
+        byte[] good = File.ReadAllBytes(PrefsFile);
+        Prefs.SetString("huge", new string('x', (int)Prefs.MaxFileBytes));
+
+        Assert.False(Prefs.Save());
+        Assert.True(Log.Contains("not saving", LogLevel.Error));
+        Assert.Equal(good, File.ReadAllBytes(PrefsFile));
+        Assert.Equal(7, Prefs.GetInt("level")); // still in memory
+    }
+
+    [Fact]
     public void A_temp_file_left_by_a_killed_save_does_not_harm_the_store()
     {
         Prefs.SetString("name", "Аня");

@@ -112,6 +112,28 @@ public sealed class OutsideServicesTests : IDisposable
         Assert.Equal("Ñandú \"x\"", ps[1][1].GetString());
     }
 
+    // A pipe would block the fetch for ever and a link to an endless device fill the memory: both are unusable files.
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to /dev/zero")]
+    public void A_remote_config_that_is_no_regular_file_is_a_faulted_fetch_at_once(string what)
+    {
+        string path = Path.Combine(_dir, LocalRemoteConfig.FileName);
+        if (what == "a pipe") { using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path); mkfifo.WaitForExit(); }
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        // Should the read block after all, a writer ends it after a while and the clock shows the wait.
+        var unblock = new Thread(() => { Thread.Sleep(8000); if (what == "a pipe") using (File.OpenWrite(path)) { } }) { IsBackground = true };
+        unblock.Start();
+        var remote = new LocalRemoteConfig { FilePath = path, DelaySeconds = 0 };
+        FetchOutcome? got = null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        remote.FetchAndActivate(o => got = o);
+        _host.Step();
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(4), $"{what}: the fetch took {clock.Elapsed}");
+        Assert.Equal(FetchOutcome.Faulted, got);
+        Assert.True(Log.Contains("is not a regular file", LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData(null, FetchOutcome.Completed, "DEFAULT", "")]
     [InlineData("{\"cross_promo_img_android\":\"https://cdn.example/p.png\",\"AdSettings\":{\"a\":1}}", FetchOutcome.Completed, "https://cdn.example/p.png", "{\"a\":1}")]
