@@ -122,7 +122,13 @@ public sealed class OutsideServicesTests : IDisposable
         if (what == "a pipe") { using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path); mkfifo.WaitForExit(); }
         else File.CreateSymbolicLink(path, "/dev/zero");
         // Should the read block after all, a writer ends it after a while and the clock shows the wait.
-        var unblock = new Thread(() => { Thread.Sleep(8000); if (what == "a pipe") using (File.OpenWrite(path)) { } }) { IsBackground = true };
+        // The test (and its folder) is usually long gone by then: a missing pipe is no fault of the test.
+        var unblock = new Thread(() =>
+        {
+            Thread.Sleep(8000);
+            try { if (what == "a pipe" && File.Exists(path)) using (File.OpenWrite(path)) { } }
+            catch (IOException) { }
+        }) { IsBackground = true };
         unblock.Start();
         var remote = new LocalRemoteConfig { FilePath = path, DelaySeconds = 0 };
         FetchOutcome? got = null;
