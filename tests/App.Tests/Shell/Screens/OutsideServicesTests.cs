@@ -122,13 +122,20 @@ public sealed class OutsideServicesTests : IDisposable
         if (what == "a pipe") { using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path); mkfifo.WaitForExit(); }
         else File.CreateSymbolicLink(path, "/dev/zero");
         // Should the read block after all, a writer ends it after a while and the clock shows the wait.
-        var unblock = new Thread(() => { Thread.Sleep(8000); if (what == "a pipe") using (File.OpenWrite(path)) { } }) { IsBackground = true };
+        using var fetched = new ManualResetEventSlim();
+        var unblock = new Thread(() =>
+        {
+            if (fetched.Wait(8000) || what != "a pipe") return;
+            using (File.OpenWrite(path)) { }
+        }) { IsBackground = true };
         unblock.Start();
         var remote = new LocalRemoteConfig { FilePath = path, DelaySeconds = 0 };
         FetchOutcome? got = null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         remote.FetchAndActivate(o => got = o);
         _host.Step();
+        fetched.Set();
+        unblock.Join();
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(4), $"{what}: the fetch took {clock.Elapsed}");
         Assert.Equal(FetchOutcome.Faulted, got);
         Assert.True(Log.Contains("is not a regular file", LogLevel.Warning));
