@@ -77,8 +77,8 @@ public sealed class CharacterPuppet : Behaviour
             sr.sprite = p.Sprite;
             sr.color = p.Tint;
             sr.sortingOrder = p.Order;
-            if (p.Sprite is { } s && s.WorldSize.X > 0 && s.WorldSize.Y > 0)
-                o.transform.localScale = new Vector3(p.Size.X / s.WorldSize.X, p.Size.Y / s.WorldSize.Y, 1);
+            // Sized, not scaled: a part hung on this one keeps the rig's units.
+            sr.size = p.Size;
             t = o.transform;
         }
         _parts[p.Name] = t;
