@@ -154,8 +154,13 @@ public sealed class EventSystem : IEngineSystem
         }
         if (d.pointerPress != d.pointerDrag)
         {
-            // Another object took the drag: the press is over and will not click.
-            if (d.pointerPress != null) Execute(d.pointerPress, Up);
+            // Another object took the drag: the press is over and will not click, and the control it went down on
+            // is not left picked out (tinted) by a scroll.
+            if (d.pointerPress != null)
+            {
+                Execute(d.pointerPress, Up);
+                if (currentSelectedGameObject == d.pointerPress) currentSelectedGameObject = null;
+            }
             d.eligibleForClick = false;
             d.pointerPress = null;
             d.rawPointerPress = null;

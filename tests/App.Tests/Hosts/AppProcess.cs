@@ -30,16 +30,25 @@ internal static class AppProcess
     /// <summary>Runs the app with <paramref name="args"/>; <paramref name="alongside"/> runs meanwhile (real input). Returns the exit code and stderr.</summary>
     public static (int ExitCode, string Stderr) Run(IEnumerable<string> args, int timeoutMs, Action? alongside = null)
     {
+        var (code, _, stderr) = RunWithOutput(args, timeoutMs, alongside);
+        return (code, stderr);
+    }
+
+    /// <summary>As <see cref="Run"/>, also returning what went to stdout; <paramref name="environment"/> is added to the app's.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunWithOutput(IEnumerable<string> args, int timeoutMs, Action? alongside = null,
+                                                                             IReadOnlyDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Playroom.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var driver = alongside == null ? Task.CompletedTask : Task.Run(alongside);
-        process.StandardOutput.ReadToEnd();
+        string stdout = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(timeoutMs), "the app did not finish");
         driver.Wait();
-        return (process.ExitCode, stderr.Result);
+        return (process.ExitCode, stdout, stderr.Result);
     }
 }
 

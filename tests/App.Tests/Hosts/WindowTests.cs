@@ -35,6 +35,24 @@ public class WindowTests
         Assert.DoesNotContain("[error]", app.LogText);
     }
 
+    [NeedsDisplayFact]
+    public void Without_a_sound_device_the_terminal_shows_only_the_apps_own_line_about_it()
+    {
+        using var app = new AppRun();
+        // A home whose sound configuration names a card that is not there: the sound library fails loudly.
+        string home = Path.Combine(app.DataDir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 31 }\nctl.!default { type hw card 31 }\n");
+        var (code, stdout, stderr) = AppProcess.RunWithOutput(new[] { "--frames", "5", "--data-dir", app.DataDir }, 60_000,
+            environment: new Dictionary<string, string> { ["HOME"] = home });
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        string terminal = stdout + stderr;
+        Assert.DoesNotContain("ALSA lib", terminal);
+        Assert.DoesNotContain("AUDIO:", terminal);
+        var lines = terminal.Split('\n');
+        Assert.Single(lines, l => l.Contains("Audio: ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_fails_with_a_message_instead_of_crashing()
     {

@@ -94,6 +94,10 @@ public class ControlsTests : IDisposable
         _kit.Host.Drag(new Vector2(250, 450), new Vector2(250, 650), steps: 4);
         Assert.Equal(200, content.anchoredPosition.Y, 2);
         Assert.Equal(0, clicks);
+        // The drag began on the item: once it is a scroll, the item is neither pressed nor picked out.
+        _kit.Host.Step(10);
+        Assert.Equal(Color.White, item.targetGraphic!.stateTint);
+        Assert.Null(EventSystem.current.currentSelectedGameObject);
         _kit.Host.Drag(new Vector2(250, 150), new Vector2(250, 950), steps: 4);
         Assert.Equal(600, content.anchoredPosition.Y, 2); // the bottom of the content meets the bottom of the view
         Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);

@@ -9,7 +9,7 @@ namespace Playroom.Shell;
 /// <summary>
 /// Starts the remote configuration once analytics is ready, raises <see cref="FirebaseManager.isRemoteReady_"/>
 /// and, when the remote values name a cross-promotion picture, downloads it and takes the remote link with it.
-/// Only a picture that really arrived counts, and only a safe web address replaces the built-in link.
+/// The remote pair replaces the built-in one only whole: a picture that really arrived with a safe web address.
 /// </summary>
 public sealed class RemoteConfigManager : Behaviour
 {
@@ -86,6 +86,13 @@ public sealed class RemoteConfigManager : Behaviour
         if (m_cross_promo_imgURL == DefaultValue) yield break;
         // The picture is fetched by the app itself, so a remote value must not point it at this computer or its network.
         if (UrlOpener.CheckFromOutside(m_cross_promo_imgURL, "cross-promotion picture") == null) yield break;
+        // The picture and the link come as a pair: a remote picture must never send the child to the built-in link.
+        string link = GetString(m_crossPromo_Android.m_link);
+        if (UrlOpener.CheckFromOutside(link, "cross-promotion link") == null)
+        {
+            Log.Warning("Cross-promotion: the built-in picture and link stay");
+            yield break;
+        }
         ImageDownload? download = null;
         OutsideServices.Images.Download(m_cross_promo_imgURL, d => download = d);
         yield return new WaitUntil(() => download != null);
@@ -98,13 +105,7 @@ public sealed class RemoteConfigManager : Behaviour
         }
         var tex = download.Texture!;
         m_crossPromoSprite = new Sprite(tex, new RectF(0, 0, tex.width, tex.height), Vector2.Zero, 100f, "CrossPromo");
-        string link = GetString(m_crossPromo_Android.m_link);
-        if (UrlOpener.CheckFromOutside(link, "cross-promotion link") != null) m_cross_promo_linkURL = link;
-        else
-        {
-            Log.Warning("Cross-promotion: the built-in link stays");
-            m_cross_promo_linkURL = m_defaultCrossPromoLink_Android;
-        }
+        m_cross_promo_linkURL = link;
         m_crossPromoInfoLoaded = true;
         OnRemoteConfigReady?.Invoke();
     }

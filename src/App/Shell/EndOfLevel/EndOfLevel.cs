@@ -33,13 +33,13 @@ public static class EndOfLevel
     static readonly ScreenLook[] Victories =
     {
         new("Victory Party", Color.FromHex(0xF4900C), "VICTORY_TITLE", "VICTORY_SUBTITLE", "VICTORY_NEXT", "PartyFace", "Trophy", "PartyPopper", "VictoryVoice/Screen1"),
-        new("Victory Stars", Color.FromHex(0x9266CC), "VICTORY_TITLE", "VICTORY_SUBTITLE", "VICTORY_NEXT", "StarStruck", "HappyCat", "GlowingStar", "VictoryVoice/Screen2"),
+        new("Victory Stars", Color.FromHex(0x8052BF), "VICTORY_TITLE", "VICTORY_SUBTITLE", "VICTORY_NEXT", "StarStruck", "HappyCat", "GlowingStar", "VictoryVoice/Screen2"),
     };
 
     static readonly ScreenLook[] Defeats =
     {
-        new("Defeat Bear", Color.FromHex(0x3B88C3), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "RelievedSmile", "Bear", "Muscle", null),
-        new("Defeat Puppy", Color.FromHex(0x2AA198), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "Hug", "Puppy", "Rainbow", null),
+        new("Defeat Bear", Color.FromHex(0x2C74AA), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "RelievedSmile", "Bear", "Muscle", null),
+        new("Defeat Puppy", Color.FromHex(0x178079), "DEFEAT_TITLE", "DEFEAT_SUBTITLE", "DEFEAT_RETRY", "Hug", "Puppy", "Rainbow", null),
     };
 
     /// <summary>The text codes the screens show.</summary>
@@ -74,8 +74,9 @@ public static class EndOfLevel
             DefeatScreen = defeats,
             zonaGlobos = area,
         });
+        // The way on clicks by itself; the way back first stops every effect, so its click comes after.
         foreach (var screen in victories) Bind(screen, flow.LoaNextLevel);
-        foreach (var screen in defeats) Bind(screen, flow.ReloadThisLevel);
+        foreach (var screen in defeats) Bind(screen, () => { flow.ReloadThisLevel(); Click(); });
         return flow;
     }
 
@@ -163,7 +164,7 @@ public static class EndOfLevel
             star.gameObject.AddComponent(new Image { sprite = Resources.LoadSprite("Celebration/Star"), preserveAspect = true, raycastTarget = false, color = look.Voices == null ? new Color(1, 1, 1, 0.55f) : Color.White });
             star.gameObject.AddComponent(new Twinkle { phase = i * 1.7f, speed = 2.5f + i * 0.3f });
         }
-        Label(band, "Title", look.Title, new Vector2(860, 200), Vector2.Zero, 104, Color.White, bold: true);
+        Label(band, "Title", look.Title, new Vector2(860, 200), Vector2.Zero, 104, ShellUI.InkOn(look.Accent), bold: true);
 
         var hero = Character(card, "Hero", look.Hero, new Vector2(440, 440), new Vector2(0, 90));
         var left = Character(card, "Left", look.Left, new Vector2(230, 230), new Vector2(-315, -150));
@@ -173,7 +174,7 @@ public static class EndOfLevel
         var button = Rect("Button", card, new Vector2(600, 150), new Vector2(0, -490));
         var face = button.gameObject.AddComponent(new Image { sprite = Shapes.Rounded, type = Image.Type.Sliced, color = look.Accent });
         button.gameObject.AddComponent(new Button { targetGraphic = face });
-        Label(button, "Label", look.Button, new Vector2(560, 130), Vector2.Zero, 64, Color.White, bold: true);
+        Label(button, "Label", look.Button, new Vector2(560, 130), Vector2.Zero, 64, ShellUI.InkOn(look.Accent), bold: true);
 
         var voices = look.Voices == null ? [] : Resources.LoadAllClips(look.Voices);
         screen.gameObject.AddComponent(new VictoryAnimationController { audioList = voices, anim1 = hero, anim2 = left, anim3 = right });
@@ -186,11 +187,12 @@ public static class EndOfLevel
     static void Bind(GameObject screen, Action onPress)
     {
         var button = screen.GetComponentInChildren<Button>(includeInactive: true);
-        button?.onClick.AddListener(() =>
-        {
-            AudioManager.Instance.PlaySound(GBX_GameManager.Instance?.buttonClip, 1f);
-            onPress();
-        });
+        button?.onClick.AddListener(onPress);
+    }
+
+    static void Click()
+    {
+        if (GBX_GameManager.Instance is { } gm) AudioManager.Instance.PlaySound(gm.buttonClip, 1f);
     }
 
     /// <summary>The card springs in, then the characters jump one after the other and settle.</summary>

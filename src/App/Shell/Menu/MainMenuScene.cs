@@ -16,7 +16,7 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
     const float Column = 1000f, HeaderHeight = 230f, CardW = 320f, CardH = 340f, Gap = 20f;
-    const float ChartRadius = 250f, ShapeRadius = 87.6f;
+    const float ChartRadius = 250f, ShapeRadius = 87.6f, WheelStep = 160f;
 
     public static void Build()
     {
@@ -52,8 +52,9 @@ public static class MainMenuScene
         content.anchorMin = new Vector2(0.5f, 1);
         content.anchorMax = new Vector2(0.5f, 1);
         content.pivot = new Vector2(0.5f, 1);
-        var scroll = viewport.gameObject.AddComponent(new ScrollRect { content = content, viewport = viewport, horizontal = false });
-        _ = scroll;
+        // One wheel notch moves the column about three lines, as desktop lists do (80 px in the default window).
+        viewport.gameObject.AddComponent(new ScrollRect { content = content, viewport = viewport, horizontal = false, scrollSensitivity = WheelStep });
+        content.gameObject.AddComponent<MenuScrollMemory>();
 
         float y = 30;
         y = Radar(content, y) + 40;
@@ -130,7 +131,7 @@ public static class MainMenuScene
             label.anchoredPosition = at;
             ShellUI.Dot(label, "Back", ShellUI.Of(cC), new Vector2(0.5f, 1), new Vector2(0, 0), 96).raycastTarget = false;
             ShellUI.Icon(label, "Icon", "Categories/" + cC, new Vector2(0.5f, 1), new Vector2(0, -13), 70);
-            Figure(label, cC, 44, ShellUI.Ink, new Vector2(0.5f, 0), new Vector2(0, 0), null);
+            Figure(label, cC, 52, ShellUI.Ink, new Vector2(0.5f, 0), new Vector2(0, -8), null);
         }
         return y + height;
     }
@@ -159,10 +160,11 @@ public static class MainMenuScene
         ShellUI.Dot(h, "IconBack", Color.White, new Vector2(0, 0.5f), new Vector2(25, 0), 120).raycastTarget = false;
         var icon = ShellUI.Icon(h, "Icon", "Categories/" + cat, new Vector2(0, 0.5f), new Vector2(42, 0), 86);
         _ = icon;
-        ShellUI.Localised(h, "Name", "CAT_" + cat.ToString().ToUpperInvariant(), 52, Color.White, new Vector2(0, 0.5f), new Vector2(170, 22), new Vector2(560, 80), TextAnchor.MiddleLeft, bold: true);
+        var ink = ShellUI.InkOn(color);
+        ShellUI.Localised(h, "Name", "CAT_" + cat.ToString().ToUpperInvariant(), 52, ink, new Vector2(0, 0.5f), new Vector2(170, 22), new Vector2(560, 80), TextAnchor.MiddleLeft, bold: true);
         var bar = ShellUI.Bar(h, "Bar", Color.White, new Vector2(0, 0.5f), new Vector2(172, -38), new Vector2(560, 26));
         bar.transform.parent!.GetComponent<Image>()!.color = Color.White.WithAlpha(0.35f);
-        Figure(h, cat, 58, Color.White, new Vector2(1, 0.5f), new Vector2(-20, 0), bar);
+        Figure(h, cat, 58, ink, new Vector2(1, 0.5f), new Vector2(-20, 0), bar);
         y += 160 + Gap;
 
         var games = GameCatalogue.Create().Where(g => g.category == cat).Select(g => g.GameName).ToList();
@@ -182,13 +184,14 @@ public static class MainMenuScene
         var b = button.transform;
         ShellUI.Dot(b, "Halo", color.WithAlpha(0.22f), Top, new Vector2(0, -22), 190).raycastTarget = false;
         ShellUI.Icon(b, "Icon", "Games/" + game, Top, new Vector2(0, -38), 158);
-        ShellUI.Localised(b, "Name", "GAME_" + game, 42, ShellUI.Ink, Top, new Vector2(0, -212), new Vector2(CardW - 24, 96), bold: true);
-        setter.bar = ShellUI.Bar(b, "Bar", color, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(CardW - 70, 20));
+        ShellUI.Localised(b, "Name", "GAME_" + game, 48, ShellUI.Ink, Top, new Vector2(0, -206), new Vector2(CardW - 20, 104), bold: true);
+        setter.bar = ShellUI.Bar(b, "Bar", color, new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(CardW - 70, 20));
         if (!SceneManager.Exists(GameCatalogue.SceneName((int)game)!))
         {
-            var tag = ShellUI.Card(b, "Soon", ShellUI.SoftInk.WithAlpha(0.85f), new Vector2(1, 1), new Vector2(-12, -12), new Vector2(170, 48));
+            // A sticker over the picture's corner, large enough to read in the smallest window.
+            var tag = ShellUI.Card(b, "Soon", ShellUI.SoftInk, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(250, 66));
             tag.raycastTarget = false;
-            ShellUI.Localised(tag.transform, "Text", "MENU_SOON", 28, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(156, 42), bold: true);
+            ShellUI.Localised(tag.transform, "Text", "MENU_SOON", 40, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(236, 60), bold: true);
         }
         button.gameObject.AddComponent(setter);
         button.onClick.AddListener(setter.PlayGame);
@@ -202,7 +205,7 @@ public static class MainMenuScene
         // The intro catches every touch so nothing behind it is pressed.
         UIBuilder.Panel(root, "Blocker", Color.White.WithAlpha(0f));
         ShellUI.Label(root, "Title", "Playroom", 180, ShellUI.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(1000, 240), bold: true);
-        ShellUI.Localised(root, "Tagline", "ONBOARDING_2", 58, ShellUI.SoftInk, new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(960, 100));
+        ShellUI.Localised(root, "Tagline", "ONBOARDING_2", 58, ShellUI.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(960, 100));
         (string pic, float x, float size, float speed)[] animals = { ("Bear", -300, 300, 1.6f), ("Bunny", 0, 360, 2.2f), ("Fox", 300, 300, 1.9f) };
         foreach (var a in animals)
         {

@@ -13,17 +13,20 @@ namespace Playroom.Shell;
 /// </summary>
 public static class ShellUI
 {
-    public static readonly Color Cream = Color.FromHex(0xFFF7E8), Ink = Color.FromHex(0x2E3552), SoftInk = Color.FromHex(0x6B7190), Shade = new(0.1f, 0.1f, 0.2f, 0.55f);
+    public static readonly Color Cream = Color.FromHex(0xFFF7E8), Ink = Color.FromHex(0x2E3552), SoftInk = Color.FromHex(0x5E6482), Shade = new(0.1f, 0.1f, 0.2f, 0.55f);
     public static readonly Color Sunny = Color.FromHex(0xFFC640), Coral = Color.FromHex(0xFF7A6B), Sky = Color.FromHex(0x3FA9F5), Mint = Color.FromHex(0x6BD6A6), Track = Color.FromHex(0xE9E4F2);
 
     /// <summary>One bright colour per category, in category order.</summary>
     public static readonly Color[] CategoryColors =
     {
-        Color.FromHex(0xFF8FA3), Color.FromHex(0xFFB347), Color.FromHex(0x7ED957), Color.FromHex(0x5EC8F2), Color.FromHex(0xB28DFF), Color.FromHex(0xFF7A6B), Color.FromHex(0x4FC1B0), Color.FromHex(0x6F8CFF),
+        Color.FromHex(0xFF8FA3), Color.FromHex(0xFFB347), Color.FromHex(0x7ED957), Color.FromHex(0x5EC8F2), Color.FromHex(0xB28DFF), Color.FromHex(0xFF7A6B), Color.FromHex(0x4FC1B0), Color.FromHex(0x8FA5FF),
     };
 
 
     public static Color Of(Category c) => CategoryColors[(int)c];
+
+    /// <summary>White or the dark ink, whichever reads better on a fill: the bright fills take the ink.</summary>
+    public static Color InkOn(Color fill) => Color.Contrast(Color.White, fill) >= Color.Contrast(Ink, fill) ? Color.White : Ink;
 
     public static Sprite? Picture(string name) => Resources.LoadSprite("Menu/" + name);
 
@@ -113,7 +116,7 @@ public static class ShellUI
             var box = new Vector2(size.X - left - 40, size.Y * 0.8f);
             var at = new Vector2(left + 20, 0);
             var align = picture != null ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter;
-            var ink = textColor ?? Color.White;
+            var ink = textColor ?? InkOn(color);
             if (parental) LocalisedParental(b.transform, "Text", code, fontSize, ink, new Vector2(0, 0.5f), at, box, align, bold: true);
             else Localised(b.transform, "Text", code, fontSize, ink, new Vector2(0, 0.5f), at, box, align, bold: true);
         }
@@ -125,7 +128,7 @@ public static class ShellUI
     {
         for (int i = 0; i < links.Length; i++)
             Pill(panel, links[i].code, links[i].color, new Vector2(0.5f, 1), new Vector2(0, firstY - 150 * i), new Vector2(width, 125), links[i].open,
-                 links[i].pic, links[i].code, parental, textColor: links[i].color == Sunny ? Ink : null);
+                 links[i].pic, links[i].code, parental);
     }
 
     /// <summary>A round button showing only a picture.</summary>

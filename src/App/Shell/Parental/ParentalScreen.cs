@@ -33,9 +33,10 @@ public static class ParentalScreen
         {
             int digit = order[i];
             int row = i / 3, col = i == 9 ? 1 : i % 3;
-            var key = UIBuilder.Button(k, "Key" + digit, "", () => gate.PutChar(digit), new Vector2(170), Shapes.Disc, ShellUI.CategoryColors[i % 8]);
+            var face = ShellUI.CategoryColors[i % 8];
+            var key = UIBuilder.Button(k, "Key" + digit, "", () => gate.PutChar(digit), new Vector2(170), Shapes.Disc, face);
             key.Place(top, new Vector2((col - 1) * 210, -580 - row * 195), new Vector2(170));
-            ShellUI.Label(key.transform, "Digit", digit.ToString(CultureInfo.InvariantCulture), 84, White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160), bold: true);
+            ShellUI.Label(key.transform, "Digit", digit.ToString(CultureInfo.InvariantCulture), 84, ShellUI.InkOn(face), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160), bold: true);
         }
         ShellUI.RoundButton(k, "Close", "Close", ShellUI.Coral, new Vector2(1, 1), new Vector2(-30, -30), 110, gate.CloseNumeros);
         gate.numeros = keypad.gameObject;

@@ -20,7 +20,7 @@ public static class RatePanel
         ShellUI.Icon(card, "Trophy", "Trophy", top, new Vector2(0, -50), 200);
         ShellUI.Localised(card, "Title", "RATE_TITLE", 66, ShellUI.Ink, top, new Vector2(0, -280), new Vector2(820, 110), bold: true);
         ShellUI.Localised(card, "Body", "RATE_BODY", 46, ShellUI.SoftInk, top, new Vector2(0, -400), new Vector2(820, 160));
-        ShellUI.Pill(card, "Rate", ShellUI.Sunny, top, new Vector2(0, -620), new Vector2(760, 130), functions.OpenRate, "Rate", "RATE_YES", textColor: ShellUI.Ink);
+        ShellUI.Pill(card, "Rate", ShellUI.Sunny, top, new Vector2(0, -620), new Vector2(760, 130), functions.OpenRate, "Rate", "RATE_YES");
         ShellUI.Pill(card, "Later", ShellUI.Sky, top, new Vector2(0, -780), new Vector2(760, 130), functions.CloseRate, code: "RATE_LATER");
         ShellUI.Pill(card, "Never", ShellUI.SoftInk, top, new Vector2(0, -940), new Vector2(760, 130), functions.DontShowAgainRate, code: "RATE_NEVER");
         root.SetActive(false);

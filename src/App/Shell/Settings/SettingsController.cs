@@ -83,7 +83,11 @@ public sealed class SettingsController : Behaviour
         Prefs.SetString(GBX_GameManager.PP_language, language.ToString());
     }
 
-    public void CloseSettings() => GetComponent<Animator>()?.SetTrigger("close");
+    public void CloseSettings()
+    {
+        Click();
+        GetComponent<Animator>()?.SetTrigger("close");
+    }
 
     public void Disable() => gameObject.SetActive(false);
 

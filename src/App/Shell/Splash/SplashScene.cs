@@ -37,7 +37,7 @@ public static class SplashScene
             anim[i] = img.gameObject.AddComponent<Animator>();
             anim[i].runtimeAnimatorController = ShellUI.PopOnTrigger(18 + 6 * i);
         }
-        ShellUI.Localised(canvas, "Tagline", "ONBOARDING_1", 76, ShellUI.SoftInk, new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(960, 120));
+        ShellUI.Localised(canvas, "Tagline", "ONBOARDING_1", 76, ShellUI.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(960, 120));
 
         director.AddComponent(new SplashManager { scename = NextScene, sonido = Resources.LoadClip("Menu/SplashChime") });
         director.AddComponent(new SplashAnimControler

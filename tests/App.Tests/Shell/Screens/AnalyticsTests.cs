@@ -122,14 +122,15 @@ public sealed class AnalyticsTests : ScreensTestBase
     public static TheoryData<DownloadResult, string, bool, string> PictureCases => new()
     {
         { DownloadResult.Success, "https://cdn.example/go", true, "https://cdn.example/go" },
-        // A picture without a usable link keeps the built-in link instead of opening "DEFAULT" or a file.
-        { DownloadResult.Success, "DEFAULT", true, "https://playroom.example/built-in" },
-        { DownloadResult.Success, "file:///home", true, "https://playroom.example/built-in" },
+        // Without a usable link the remote picture is not even fetched: the button keeps the built-in pair whole,
+        // never the remote picture over the built-in link.
+        { DownloadResult.Success, "DEFAULT", false, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "file:///home", false, "https://playroom.example/built-in" },
         // A remote link to this computer or its network (a local admin page) is refused the same way.
-        { DownloadResult.Success, "http://127.0.0.1:631/admin", true, "https://playroom.example/built-in" },
-        { DownloadResult.Success, "http://localhost/", true, "https://playroom.example/built-in" },
-        { DownloadResult.Success, "http://[::1]/", true, "https://playroom.example/built-in" },
-        { DownloadResult.Success, "http://192.168.1.1/", true, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://127.0.0.1:631/admin", false, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://localhost/", false, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://[::1]/", false, "https://playroom.example/built-in" },
+        { DownloadResult.Success, "http://192.168.1.1/", false, "https://playroom.example/built-in" },
         { DownloadResult.ConnectionError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
         { DownloadResult.ProtocolError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
         { DownloadResult.DataProcessingError, "https://cdn.example/go", false, "https://playroom.example/built-in" },
@@ -137,7 +138,7 @@ public sealed class AnalyticsTests : ScreensTestBase
 
     [Theory]
     [MemberData(nameof(PictureCases))]
-    public void A_remote_picture_counts_only_when_it_arrived(DownloadResult result, string link, bool loaded, string buttonLink)
+    public void The_remote_picture_and_link_are_taken_together_or_not_at_all(DownloadResult result, string link, bool loaded, string buttonLink)
     {
         Images.Next = new ImageDownload(result, result == DownloadResult.Success ? new Texture2D(4, 2, "remote") : null, "");
         var (_, rc) = Services("https://cdn.example/p.png", link);
@@ -145,7 +146,9 @@ public sealed class AnalyticsTests : ScreensTestBase
         var remoteButton = button.gameObject.AddComponent(new RemoteButton { img = button.GetComponent<Image>() });
         Assert.Equal("https://playroom.example/built-in", remoteButton.link);
         Host.Step(8);
-        Assert.Equal(new[] { "https://cdn.example/p.png" }, Images.Asked);
+        // Fetched whenever the link is usable; only a fetch that brought a picture loads the pair.
+        bool fetched = loaded || result != DownloadResult.Success;
+        Assert.Equal(fetched ? new[] { "https://cdn.example/p.png" } : Array.Empty<string>(), Images.Asked);
         Assert.Equal(loaded, rc.m_crossPromoInfoLoaded);
         Assert.Equal(buttonLink, remoteButton.link);
         Assert.Equal(loaded ? "remote" : "white", remoteButton.img!.sprite!.texture.name);

@@ -53,6 +53,34 @@ public sealed class FrontScenesTests : ScreensTestBase
         Assert.Equal(MainMenuScene.Name, SceneManager.ActiveScene?.name);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1000)]
+    [InlineData(1280, 720)]
+    public void A_wheel_notch_moves_the_column_a_desktop_step_and_the_menu_comes_back_where_it_was_left(int width, int height)
+    {
+        Prefs.SetInt(OnboardingScreen.PP_Seen, 1);
+        Host.Resize(width, height);
+        Host.Load(MainMenuScene.Name);
+        Host.StepSeconds(8.2f);
+        var card = Engine.FindIncludingInactive("Game" + Game.Sumon)!;
+        float before = ScreenPoint(card).Y;
+        Input.InjectScroll(-1);
+        Host.Step();
+        float step = ScreenPoint(card).Y - before;
+        Assert.InRange(step, 60f, 100f);
+
+        for (int i = 0; i < 5; i++) { Input.InjectScroll(-1); Host.Step(); }
+        float left = ScreenPoint(card).Y;
+        card.GetComponent<Button>()!.onClick.Invoke();
+        Host.Step(2);
+        Assert.Equal("Sumon", SceneManager.ActiveScene?.name);
+        SceneManager.LoadScene(MainMenuScene.Name);
+        Host.Step(3);
+        Assert.Equal(left, ScreenPoint(Engine.FindIncludingInactive("Game" + Game.Sumon)!).Y, 1);
+
+    }
+
     [Fact]
     public void A_game_not_built_is_refused_and_a_built_one_opens_from_its_card()
     {

@@ -88,6 +88,19 @@ public sealed class ScreenWindowTests : IDisposable
     }
 
     [NeedsDisplayFact]
+    public void The_menu_settings_and_gate_are_drawn_at_a_phone_a_square_and_a_landscape_window()
+    {
+        // The landscape shape is 16:9 at a width the window keeps on the portrait screen CI gives Xvfb (1080 wide,
+        // of which a window takes at most nine tenths).
+        foreach (var (w, h) in new[] { (540, 960), (900, 1000), (960, 540) })
+        {
+            Shot($"shape-{w}x{h}-menu", w, h, 0, AppScenes.MainMenu, 30, MenuAtOnce);
+            Shot($"shape-{w}x{h}-settings", w, h, 0, AppScenes.MainMenu, 30, () => Open(SettingsScreen.Name));
+            Shot($"shape-{w}x{h}-gate", w, h, 0, AppScenes.MainMenu, 30, () => Open(ParentalScreen.Name));
+        }
+    }
+
+    [NeedsDisplayFact]
     public void The_onboarding_settings_gate_and_rate_prompt_are_drawn()
     {
         Shot("onboarding-en", 540, 960, 0, AppScenes.MainMenu, 30, () => { MenuAtOnce(); Open(OnboardingScreen.Name); });
