@@ -122,11 +122,13 @@ public sealed class OutsideServicesTests : IDisposable
         if (what == "a pipe") { using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path); mkfifo.WaitForExit(); }
         else File.CreateSymbolicLink(path, "/dev/zero");
         // Should the read block after all, a writer ends it after a while and the clock shows the wait.
+        // The writer stops with the test; should it fire, the test's folder may already be gone.
         using var fetched = new ManualResetEventSlim();
         var unblock = new Thread(() =>
         {
             if (fetched.Wait(8000) || what != "a pipe") return;
-            using (File.OpenWrite(path)) { }
+            try { if (File.Exists(path)) using (File.OpenWrite(path)) { } }
+            catch (IOException) { }
         }) { IsBackground = true };
         unblock.Start();
         var remote = new LocalRemoteConfig { FilePath = path, DelaySeconds = 0 };

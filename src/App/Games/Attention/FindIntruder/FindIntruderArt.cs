@@ -27,19 +27,18 @@ public static class FindIntruderArt
 
     public static Sprite? Picture(string name) => Resources.LoadSprite("FindIntruder/" + name);
 
-    /// <summary>Anti-aliased coverage from an inside test, 4 × 4 samples a pixel.</summary>
+    /// <summary>Anti-aliased coverage from an inside test: 3 × 3 samples on the pixels an edge may cross, one elsewhere.</summary>
     static Func<float, float, float> Coverage(Func<float, float, bool> inside) => (px, py) =>
     {
+        // to -1..1 with y up, a little margin so edges never touch the picture's border
+        static float X(float p, float sub) => (p - 0.5f + sub) / Side * 2.2f - 1.1f;
+        bool a = inside(X(px, 0), X(py, 0)), b = inside(X(px, 1), X(py, 0)), c = inside(X(px, 0), X(py, 1)), d = inside(X(px, 1), X(py, 1));
+        if (a == b && b == c && c == d) return a ? 1f : 0f;
         int hits = 0;
-        for (int sy = 0; sy < 4; sy++)
-            for (int sx = 0; sx < 4; sx++)
-            {
-                // to -1..1 with y up, a little margin so edges never touch the picture's border
-                float x = (px - 0.5f + (sx + 0.5f) / 4f) / Side * 2.2f - 1.1f;
-                float y = (py - 0.5f + (sy + 0.5f) / 4f) / Side * 2.2f - 1.1f;
-                if (inside(x, y)) hits++;
-            }
-        return hits / 16f;
+        for (int sy = 0; sy < 3; sy++)
+            for (int sx = 0; sx < 3; sx++)
+                if (inside(X(px, (sx + 0.5f) / 3f), X(py, (sy + 0.5f) / 3f))) hits++;
+        return hits / 9f;
     };
 
     static Func<float, float, bool> Inside(string shape) => shape switch
