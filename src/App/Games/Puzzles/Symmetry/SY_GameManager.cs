@@ -50,6 +50,10 @@ public sealed class SY_GameManager : LevelGameManager<SY_GameManager, SY_Level, 
     /// <summary>The scene's own step after a panel is built (the mirror line, the panel counter).</summary>
     public Action? onPanelBuilt;
 
+    /// <summary>The corner size, in pixels of the background picture, that <see cref="cellCornerScale"/> is worked out for.</summary>
+    public float CornerPixels = 40f;
+    public float cellCornerScale = 1f;
+
     SymmetryPanel? _panel;
     SymmetryLooks? _looks;
     public SymmetryPanel? Panel => _panel;
@@ -161,6 +165,9 @@ public sealed class SY_GameManager : LevelGameManager<SY_GameManager, SY_Level, 
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = totalCols;
         grid.rectTransform.sizeDelta = new Vector2(totalCols * pitch * zoom - spacing * zoom, totalRows * pitch * zoom - spacing * zoom);
+        // Corners a fifth of the cell, whatever its size: the background's fixed corners would make small cells round.
+        cellCornerScale = MathF.Max(0.01f, 5f * CornerPixels / (cell * zoom));
+        foreach (var c in cells) if (c.Alive() && c.background_.Alive()) c.background_.pixelsPerUnitMultiplier = cellCornerScale;
     }
 
     /// <summary>A tap on a cell: the tap sound always; in play an editable cell steps its symbol and the panel is tested.</summary>

@@ -22,14 +22,15 @@ public sealed class SY_Shape : Behaviour
         var gm = SY_GameManager.Instance;
         if (background_.Alive() && gm != null)
         {
+            background_!.pixelsPerUnitMultiplier = gm.cellCornerScale;
             if (properties.isInteractable_)
             {
-                background_!.sprite = gm.enabledShapeBackground_;
+                background_.sprite = gm.enabledShapeBackground_;
                 background_.color = gm.enabledShapeBackgroundColor_;
             }
             else
             {
-                background_!.sprite = gm.disabledShapeBackgroundColor_;
+                background_.sprite = gm.disabledShapeBackgroundColor_;
                 background_.color = gm.disabledShapeTint_;
             }
         }
