@@ -79,9 +79,12 @@ public sealed class QuitSignalTests : IDisposable
         using var app = AppProcess.Start(new[] { "--seconds", "90", "--data-dir", _data }, stderr);
         string window = Xdo.Window();
         log.WaitFor("Main menu interactive");
+        // Room for a loaded machine: the menu settles, then the settings panel finishes opening before its arrow is clicked.
+        Thread.Sleep(1000);
         Click(window, at.Settings);
+        Thread.Sleep(1500);
         Click(window, at.Next);
-        Thread.Sleep(300);
+        Thread.Sleep(500);
         // The choice is in memory only: settings set it without a save, as closing the window would save it.
         Prefs.Open(_data);
         Assert.Equal((int)Texts.LanguageCode.EN, Prefs.GetInt(GBX_GameManager.PP_Lang, -1));
@@ -89,7 +92,7 @@ public sealed class QuitSignalTests : IDisposable
         Stop(app, "TERM", stderr);
         Assert.Equal(1, log.Count("SIGTERM received: saving and closing"));
         Prefs.Open(_data);
-        Assert.Equal((int)Texts.LanguageCode.ES, Prefs.GetInt(GBX_GameManager.PP_Lang, -1));
+        Assert.True((int)Texts.LanguageCode.ES == Prefs.GetInt(GBX_GameManager.PP_Lang, -1), "the language did not reach the store; the app's log:\n" + log.Text);
         Assert.Equal("ES", Prefs.GetString(GBX_GameManager.PP_language));
         Assert.DoesNotContain("[error]", log.Text);
     }
