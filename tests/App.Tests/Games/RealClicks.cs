@@ -15,6 +15,8 @@ public sealed class RealClicks : Behaviour
 {
     /// <summary>What to press now, or null to wait (the game is busy or done).</summary>
     public Func<Component?>? next;
+    /// <summary>A drag to make now, from one window point to another (y up), asked before <see cref="next"/>; null for none.</summary>
+    public Func<(Vector2 from, Vector2 to)?>? nextDrag;
     /// <summary>Called every frame; a name it returns is saved as a screenshot of this frame under <see cref="shotDir"/>.</summary>
     public Func<string?>? shots;
     public string shotDir = "";
@@ -56,13 +58,18 @@ public sealed class RealClicks : Behaviour
             // to the screen's corner first, so a larger window is not cut off at the screen's edge
             _click = Task.Run(() => { Xdo.Send("windowmove", win, "0", "0"); Xdo.Send("windowsize", win, size.w.ToString(), size.h.ToString()); Thread.Sleep(400); });
         }
-        if (Time.unscaledTime < startAfter || next == null) return;
+        if (Time.unscaledTime < startAfter || (next == null && nextDrag == null)) return;
         if (_click is { IsCompleted: false }) return;
         // A press and a release take a frame each to be seen; leave the game a few frames to answer.
         if (_click != null && _settle++ < 4) return;
         _settle = 0;
         _click = null;
-        if (next() is not { } target) return;
+        if (nextDrag?.Invoke() is var (from, to))
+        {
+            Drag(from, to);
+            return;
+        }
+        if (next?.Invoke() is not { } target) return;
         var p = LevelGameKit.ScreenCenter(target);
         int x = (int)p.X, y = (int)(Screen.height - 1 - p.Y);
         _window ??= Xdo.Window();
@@ -74,6 +81,30 @@ public sealed class RealClicks : Behaviour
             Thread.Sleep(30);
             Xdo.Send("mousedown", "1");
             Thread.Sleep(50);
+            Xdo.Send("mouseup", "1");
+            Thread.Sleep(30);
+        });
+    }
+
+    /// <summary>A finger's drag: pressed, moved in small steps, held a moment, released.</summary>
+    void Drag(Vector2 from, Vector2 to)
+    {
+        int x0 = (int)from.X, y0 = (int)(Screen.height - 1 - from.Y), x1 = (int)to.X, y1 = (int)(Screen.height - 1 - to.Y);
+        _window ??= Xdo.Window();
+        string w = _window;
+        clicks++;
+        _click = Task.Run(() =>
+        {
+            Xdo.Send("mousemove", "--window", w, x0.ToString(), y0.ToString());
+            Thread.Sleep(30);
+            Xdo.Send("mousedown", "1");
+            Thread.Sleep(60);
+            for (int k = 1; k <= 10; k++)
+            {
+                Xdo.Send("mousemove", "--window", w, (x0 + (x1 - x0) * k / 10).ToString(), (y0 + (y1 - y0) * k / 10).ToString());
+                Thread.Sleep(25);
+            }
+            Thread.Sleep(60);
             Xdo.Send("mouseup", "1");
             Thread.Sleep(30);
         });
