@@ -289,8 +289,30 @@ public static class Physics2D
         if (f.Tag is not Collider2D c || _probeInto!.Contains(c) || !Accepts(c, f, _probeMask)) return true;
         f.Body.GetTransform(out var xfB);
         for (int i = 0; i < f.Shape.ChildCount; i++)
-            if (Collision.TestOverlap(_probe!, 0, f.Shape, i, ref _probeAt, ref xfB)) { _probeInto.Add(c); break; }
+            if (_probe is CircleShape circle ? CircleTouches(circle, f.Shape, i, ref xfB) : Collision.TestOverlap(_probe!, 0, f.Shape, i, ref _probeAt, ref xfB))
+            {
+                _probeInto.Add(c);
+                break;
+            }
         return true;
+    }
+
+    /// <summary>
+    /// The circle probe against one child shape through the contact tests, which allocate nothing (the general
+    /// overlap test builds distance proxies on every call, and a cutting finger asks every frame). Chains of
+    /// several edges take the general test.
+    /// </summary>
+    static bool CircleTouches(CircleShape circle, Shape shape, int child, ref ATransform xf)
+    {
+        var m = new Manifold();
+        switch (shape)
+        {
+            case CircleShape other: Collision.CollideCircles(ref m, other, ref xf, circle, ref _probeAt); break;
+            case PolygonShape polygon: Collision.CollidePolygonAndCircle(ref m, polygon, ref xf, circle, ref _probeAt); break;
+            case EdgeShape edge: Collision.CollideEdgeAndCircle(ref m, edge, ref xf, circle, ref _probeAt); break;
+            default: return Collision.TestOverlap(circle, 0, shape, child, ref _probeAt, ref xf);
+        }
+        return m.PointCount > 0;
     }
 
     static void CollectAt(PhysicsWorld2D w, Vector2 point, int layerMask, List<Collider2D> into)

@@ -61,6 +61,8 @@ public class DrawnLineTests : PhysicsScene
             Assert.Same(wall, Physics2D.Linecast(origin, new Vector2(5, 1)).collider);
             Assert.False(Physics2D.Raycast(origin, Vector2.UnitY, 3));
             Assert.Same(wall, Physics2D.OverlapPoint(new Vector2(3, 1)));
+            Assert.Same(wall, Physics2D.OverlapCircle(new Vector2(2, 1), 0.55f)); // a cutting finger's circle
+            Assert.Null(Physics2D.OverlapCircle(new Vector2(1, 2), 0.2f));
         }
         Cast();
         long before = GC.GetAllocatedBytesForCurrentThread();

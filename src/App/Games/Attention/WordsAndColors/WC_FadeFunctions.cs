@@ -1,0 +1,8 @@
+using Playroom.Games.Kit;
+
+namespace Playroom.Games.Attention.WordsAndColors;
+
+public sealed class WC_FadeFunctions : LevelFadeFunctions
+{
+    protected override LevelGame? Controller => WC_GameManager.Instance;
+}
