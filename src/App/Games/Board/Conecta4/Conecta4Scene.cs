@@ -71,33 +71,35 @@ public static class Conecta4Scene
         float boardH = BoardTop - BoardBottom;
         if (!wide)
         {
-            float topReserve = 470, bottomReserve = 330;
+            float topReserve = 580, bottomReserve = 330;
             float areaH = size.Y - topReserve - bottomReserve, areaW = size.X - 60;
             float s = MathF.Min(areaW / BoardWidth, areaH / boardH);
             board.localScale = new Vector3(s, s, 1);
             float areaMid = -size.Y / 2 + bottomReserve + areaH / 2;
             board.anchoredPosition = new Vector2(0, areaMid - (BoardBottom + BoardTop) / 2 * s);
             top.anchorMin = top.anchorMax = top.pivot = new Vector2(0.5f, 1);
-            top.anchoredPosition = new Vector2(0, -200);
+            top.anchoredPosition = new Vector2(0, -170);
             top.localScale = Vector3.One;
+            buttons.localScale = Vector3.One;
             buttons.anchorMin = buttons.anchorMax = buttons.pivot = new Vector2(0.5f, 0);
             buttons.anchoredPosition = new Vector2(0, 70);
-            buttons.localEulerAngles = Vector3.Zero;
             LayRow(buttons, vertical: false);
             LayRow(top, vertical: false);
         }
         else
         {
-            float side = 700, areaW = size.X - side - 120, areaH = size.Y - 80;
-            float s = MathF.Min(areaW / BoardWidth, areaH / boardH);
+            float s = MathF.Min(size.X * 0.6f / BoardWidth, (size.Y - 200) / boardH);
             board.localScale = new Vector3(s, s, 1);
-            float boardX = -size.X / 2 + 60 + areaW / 2;
+            float boardX = -size.X / 2 + 100 + BoardWidth * s / 2, boardRight = boardX + BoardWidth * s / 2;
             board.anchoredPosition = new Vector2(boardX, -(BoardBottom + BoardTop) / 2 * s);
-            float panelX = boardX + BoardWidth / 2 * s + side / 2 + 60;
+            // the rest of the width holds the badges over the buttons, as large as it allows
+            float rest = size.X / 2 - boardRight - 100, panelX = boardRight + 50 + rest / 2, k = Math.Clamp(rest / 1000, 0.8f, 1.7f);
             top.anchorMin = top.anchorMax = top.pivot = new Vector2(0.5f, 0.5f);
-            top.anchoredPosition = new Vector2(panelX, 330);
+            top.anchoredPosition = new Vector2(panelX, 330 * k);
+            top.localScale = new Vector3(k, k, 1);
             buttons.anchorMin = buttons.anchorMax = buttons.pivot = new Vector2(0.5f, 0.5f);
-            buttons.anchoredPosition = new Vector2(panelX, -420);
+            buttons.anchoredPosition = new Vector2(panelX, -380 * k);
+            buttons.localScale = new Vector3(k, k, 1);
             LayRow(buttons, vertical: false);
             LayRow(top, vertical: false);
         }
@@ -323,13 +325,14 @@ public static class Conecta4Scene
 
     static Animator Banner(RectTransform parent, string name, Color color, out Text label)
     {
-        var holder = UIBuilder.Rect(parent, "Banner", new Vector2(440, 130));
-        holder.name = "Banner";
+        // under the badges, over the holder's hover
+        var holder = UIBuilder.Rect(parent, "Banner", new Vector2(440, 110));
         holder.anchorMin = holder.anchorMax = new Vector2(0.5f, 0.5f);
-        var rt = UIBuilder.Rect(holder, name, new Vector2(440, 130));
-        var back = UIBuilder.Image(rt, "Fondo", Shapes.Capsule, color, new Vector2(440, 120));
+        holder.anchoredPosition = new Vector2(0, -195);
+        var rt = UIBuilder.Rect(holder, name, new Vector2(440, 110));
+        var back = UIBuilder.Image(rt, "Fondo", Shapes.Capsule, color, new Vector2(440, 110));
         back.raycastTarget = false;
-        label = UIBuilder.Text(rt, "Texto", "", 58, Color.White, TextAnchor.MiddleCenter, new Vector2(420, 110));
+        label = UIBuilder.Text(rt, "Texto", "", 58, Color.White, TextAnchor.MiddleCenter, new Vector2(400, 100));
         label.raycastTarget = false;
         label.resizeTextForBestFit = true;
         label.resizeTextMaxSize = 58;
@@ -353,13 +356,8 @@ public static class Conecta4Scene
         var row = UIBuilder.Rect(root, "Botones", new Vector2(700, 200));
         gm.bombaElegida = RoundButton(row, "BotonBomba", Conecta4Art.Picture("Bomb"), () => { ShellCalls.PlayClick(); Ctrl_Game.Instance?.ClickBomba(); });
         gm.martilloElegido = RoundButton(row, "BotonMartillo", Conecta4Art.Picture("Hammer"), () => { ShellCalls.PlayClick(); Ctrl_Game.Instance?.ClickMartillo(); });
-        var restart = RoundButton(row, "BotonReiniciar", null, () => { ShellCalls.PlayClick(); Ctrl_Game.Instance?.ClickRestart(); });
+        var restart = RoundButton(row, "BotonReiniciar", Conecta4Art.Picture("Restart"), () => { ShellCalls.PlayClick(); Ctrl_Game.Instance?.ClickRestart(); });
         gm.botRestart = restart.transform.parent!.gameObject;
-        var arrow = UIBuilder.Image(restart.transform.parent, "Flecha", Shapes.Ring, Conecta4Art.BoardBlue, new Vector2(90, 90));
-        arrow.raycastTarget = false;
-        var tip = UIBuilder.Image(arrow.transform, "Punta", Shapes.Disc, Conecta4Art.BoardBlue, new Vector2(34, 34));
-        tip.rectTransform.anchoredPosition = new Vector2(38, 14);
-        tip.raycastTarget = false;
         return row;
     }
 

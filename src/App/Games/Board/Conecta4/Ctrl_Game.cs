@@ -122,7 +122,7 @@ public sealed class Ctrl_Game : Behaviour
         ShellCalls.PlaySound(cambiarTurnoClip);
         if (turnoPlayerI == 1)
         {
-            Show(yourTurnAnim?.gameObject, true);
+            ShowBanner(yourTurnAnim);
             aiTurnAnim?.SetTrigger("Turn");
             vnAnimator?.SetTrigger("you");
             Show(imgTurnoHumano?.gameObject, true);
@@ -130,7 +130,7 @@ public sealed class Ctrl_Game : Behaviour
         }
         else
         {
-            Show(aiTurnAnim?.gameObject, true);
+            ShowBanner(aiTurnAnim);
             vnAnimator?.SetTrigger("their");
             yourTurnAnim?.SetTrigger("Turn");
             if (txtTurno.Alive()) txtTurno.text = "Zi.Rov";
@@ -139,6 +139,15 @@ public sealed class Ctrl_Game : Behaviour
         }
         ctrFichaSiguiente?.SetJugador(turnoPlayerI);
         ctrFichaSiguiente?.SetTipo(CtrlFicha.Tipo.Normal);
+    }
+
+    /// <summary>A turn banner comes in afresh: a "Turn" left over from when it went out must not send it away again.</summary>
+    static void ShowBanner(Animator? banner)
+    {
+        if (!banner.Alive()) return;
+        Show(banner.gameObject, true);
+        banner.ResetTrigger("Turn");
+        banner.Play("In", 0, 0);
     }
 
     /// <summary>Shows the holder and hides the strip's current token 0.3 s after a turn begins.</summary>

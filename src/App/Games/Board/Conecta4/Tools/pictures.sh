@@ -18,3 +18,4 @@ png 2728 Sparkles 256      # a won match
 png 1f327 Cloud 256        # a lost or drawn match
 png 261d HandUp 192        # the tutorial's hand, finger raised
 png 1f446 HandDown 192     # and pressing
+png 1f504 Restart 160      # a new match
