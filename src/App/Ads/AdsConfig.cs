@@ -29,6 +29,10 @@ public sealed class AdsConfig
     public int m_appOpenAdFrequency = 2;
     public bool m_checkForAppOpenAdAtStartup = true;
 
+    /// <summary>The first network's ad unit ids (the iOS set is never read).</summary>
+    public PlacementIds m_admobIdsAndroid = new();
+    public PlacementIds m_admobIdsIOS = new();
+
     /// <summary>The mediation app keys of the second network.</summary>
     public string m_androidLevelPlayAppKey = "";
     public string m_iOSLevelPlayAppKey = "";

@@ -90,6 +90,7 @@ public partial class AdsManager : Behaviour
 
     protected override void OnDestroy()
     {
+        StopListeningForLowMemory();
         if (_instance == this) _instance = null;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Playroom.Platform.Hosts;
 
@@ -90,9 +89,9 @@ public static class RenderBench
     static double Mean(Action draw, Action? finish = null)
     {
         for (int i = 0; i < 2; i++) { draw(); finish?.Invoke(); }
-        long t0 = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Bakes; i++) { draw(); finish?.Invoke(); }
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds / Bakes;
+        var meter = new FrameMeter();
+        for (int i = 0; i < Bakes; i++) { meter.Begin(); draw(); finish?.Invoke(); meter.End(); }
+        return meter.MeanMs;
     }
 
     /// <summary>The CPU figures: software bakes, and the frame loop with the brush painting, timed and its allocations counted.</summary>
@@ -109,17 +108,11 @@ public static class RenderBench
         s.Main.cullingMask = s.Brush.cullingMask;
         double issue = Mean(() => Graphics.Render(host.Renderer));
         s.Main.cullingMask = ~0;
-        var (frameMs, bytes) = Steady(() => host.Step(), SteadyFrames);
+        var steady = new FrameMeter();
+        for (int i = 0; i < SteadyFrames; i++) steady.Measure(() => host.Step());
         return $"render bench (software, headless): a {Width}x{Height} render texture of a picture and {Particles} particles baked once: {bake:0.00} ms " +
                $"(copied out {copy:0.00} ms); the {Particles}-particle brush drawn: {brush:0.00} ms into a {Width}x{Height} picture, " +
-               $"{issue:0.000} ms to hand its quads to a renderer; painting frame {frameMs:0.000} ms, {bytes:0} bytes/frame";
-    }
-
-    static (double ms, double bytes) Steady(Action frame, int frames)
-    {
-        long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) frame();
-        return (Stopwatch.GetElapsedTime(t0).TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - b0) / (double)frames);
+               $"{issue:0.000} ms to hand its quads to a renderer; painting frame {steady.MeanMs:0.000} ms (worst {steady.WorstMs:0.000}), {steady.BytesPerFrame:0} bytes/frame";
     }
 
     /// <summary>The same in a real window, on the GPU; null, with the reason in <paramref name="why"/>, when no window opens.</summary>
@@ -148,11 +141,12 @@ public static class RenderBench
         public Scene Scene = null!;
         public string? Result;
         int _frame;
-        long _bytes0, _t0;
+        readonly FrameMeter _steady = new();
         double _bake, _readback, _brush;
 
         protected internal override void LateUpdate()
         {
+            if (Result != null) return;
             _frame++;
             if (_frame == Warmup)
             {
@@ -161,19 +155,15 @@ public static class RenderBench
                 _readback = Mean(() => { s.Paint.Render(); RaylibRenderer.FinishGpu(); _ = s.Paint.targetTexture!.Readback.Pixels; }) - _bake;
                 _brush = Mean(s.Brush.Render, RaylibRenderer.FinishGpu);
             }
-            else if (_frame == Warmup + 2)
+            else if (_frame > Warmup + 1)
             {
-                _bytes0 = GC.GetAllocatedBytesForCurrentThread();
-                _t0 = Stopwatch.GetTimestamp();
-            }
-            else if (_frame == Warmup + 2 + SteadyFrames)
-            {
-                int frames = SteadyFrames;
-                double ms = Stopwatch.GetElapsedTime(_t0).TotalMilliseconds / frames;
-                double bytes = (GC.GetAllocatedBytesForCurrentThread() - _bytes0) / (double)frames;
+                // whole frames, late step to late step: the draw, the wait for the frame rate and the next tick
+                if (_frame > Warmup + 2) _steady.End();
+                if (_frame < Warmup + 2 + SteadyFrames) { _steady.Begin(); return; }
+                double ms = _steady.MeanMs, bytes = _steady.BytesPerFrame;
                 Result = $"render bench (GPU, window): a {Width}x{Height} render texture of a picture and {Particles} particles baked once: {_bake:0.00} ms " +
                          $"(read back to the CPU when asked: {_readback:0.00} ms more); the {Particles}-particle brush drawn: {_brush:0.00} ms; " +
-                         $"painting frame {ms:0.00} ms (at the window's frame rate), {bytes:0} bytes/frame";
+                         $"painting frame {ms:0.00} ms (at the window's frame rate; worst {_steady.WorstMs:0.00}), {bytes:0} bytes/frame";
             }
         }
     }

@@ -10,11 +10,14 @@ public static class OutsideServices
     static IRemoteConfigService? _remote;
     static IImageDownloader? _images;
     static IReviewService? _review;
+    static IConsentService? _consent;
 
-    static OutsideServices() => Engine.Resetting += () => { _analytics = null; _remote = null; _images = null; _review = null; };
+    static OutsideServices() => Engine.Resetting += () => { _analytics = null; _remote = null; _images = null; _review = null; _consent = null; };
 
     public static IAnalyticsService Analytics { get => _analytics ??= LocalAnalytics.InDataFolder(); set => _analytics = value; }
     public static IRemoteConfigService RemoteConfig { get => _remote ??= LocalRemoteConfig.InDataFolder(); set => _remote = value; }
     public static IImageDownloader Images { get => _images ??= new HttpImageDownloader(); set => _images = value; }
     public static IReviewService Review { get => _review ??= new LocalReview(); set => _review = value; }
+    /// <summary>The consent service; until the app puts its own in place, one that needs no answer from the user.</summary>
+    public static IConsentService Consent { get => _consent ??= new ScriptedConsent(); set => _consent = value; }
 }

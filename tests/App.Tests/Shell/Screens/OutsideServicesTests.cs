@@ -122,11 +122,12 @@ public sealed class OutsideServicesTests : IDisposable
         if (what == "a pipe") { using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path); mkfifo.WaitForExit(); }
         else File.CreateSymbolicLink(path, "/dev/zero");
         // Should the read block after all, a writer ends it after a while and the clock shows the wait.
-        // The test (and its folder) is usually long gone by then: a missing pipe is no fault of the test.
+        // The writer stops with the test; should it fire, the test's folder may already be gone.
+        using var fetched = new ManualResetEventSlim();
         var unblock = new Thread(() =>
         {
-            Thread.Sleep(8000);
-            try { if (what == "a pipe" && File.Exists(path)) using (File.OpenWrite(path)) { } }
+            if (fetched.Wait(8000) || what != "a pipe") return;
+            try { if (File.Exists(path)) using (File.OpenWrite(path)) { } }
             catch (IOException) { }
         }) { IsBackground = true };
         unblock.Start();
@@ -135,6 +136,8 @@ public sealed class OutsideServicesTests : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         remote.FetchAndActivate(o => got = o);
         _host.Step();
+        fetched.Set();
+        unblock.Join();
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(4), $"{what}: the fetch took {clock.Elapsed}");
         Assert.Equal(FetchOutcome.Faulted, got);
         Assert.True(Log.Contains("is not a regular file", LogLevel.Warning));

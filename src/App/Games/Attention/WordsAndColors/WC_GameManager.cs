@@ -34,7 +34,7 @@ public sealed class WC_GameManager : LevelGameManager<WC_GameManager, WC_Level, 
     public Animator? ShowColorAnimator_;
     public Animator? VictoryAnim;
     public Platform.Animation.Animation? gameAnimation_;
-    /// <summary>The scene's own step after a word is shown or its texts change language (outline, progress).</summary>
+    /// <summary>The scene's own step after a word is shown, answered, or its texts change language (outline, progress).</summary>
     public Action? onWordShown;
 
     public readonly List<WC_ColorButton> buttons = new();
@@ -167,7 +167,9 @@ public sealed class WC_GameManager : LevelGameManager<WC_GameManager, WC_Level, 
     public bool PressColorButton(WC_ColorButton button)
     {
         if (!IsPlaying || _round == null) return false;
-        switch (_round.Answer(button.index_))
+        var answer = _round.Answer(button.index_);
+        if (answer != WC_Answer.Ignored) onWordShown?.Invoke();
+        switch (answer)
         {
             case WC_Answer.Right:
                 ShellCalls.PlayPositiveFeedback();

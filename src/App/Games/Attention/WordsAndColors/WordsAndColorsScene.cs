@@ -130,8 +130,9 @@ public static class WordsAndColorsScene
 
         var correct = UIBuilder.Rect(holder, "CorrectEffect");
         correct.Stretch();
-        var spark = UIBuilder.Image(correct, "Sparkles", Picture("Sparkles"), Color.White, new Vector2(300, 300));
-        spark.rectTransform.Place(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(300, 300));
+        // at the card's lower corner, clear of the word however long it is
+        var spark = UIBuilder.Image(correct, "Sparkles", Picture("Sparkles"), Color.White, new Vector2(210, 210));
+        spark.rectTransform.Place(new Vector2(1, 0), new Vector2(70, -80), new Vector2(210, 210));
         spark.raycastTarget = false;
         correct.gameObject.AddComponent<Platform.Animation.Animation>().clip = WordsAndColorsClips.Sparkle("Sparkles");
         correct.gameObject.SetActive(false);
@@ -141,9 +142,13 @@ public static class WordsAndColorsScene
         LevelScene.HelpButton(game, () => WC_GameManager.Instance?.OpenTutorial());
 
         var parts = new GameParts(holder, card, progress.rectTransform, fill.rectTransform, buttons, lizardSlot, palette.rectTransform, outline);
+        int popped = -1;
         gm.onWordShown = () =>
         {
             ShowWord(parts, gm);
+            // a new word pops in; the same word shown again in another language does not
+            if (gm.sequenceIndex_ == popped) return;
+            popped = gm.sequenceIndex_;
             ShellCalls.PlaySound(pop);
         };
         return parts;
@@ -163,7 +168,7 @@ public static class WordsAndColorsScene
         return t;
     }
 
-    /// <summary>The rim follows the word, the bar counts the words done, the buttons take their places.</summary>
+    /// <summary>The rim follows the word, the bar counts the words answered, the buttons take their places.</summary>
     static void ShowWord(GameParts p, WC_GameManager gm)
     {
         if (gm.ColorWord_ is { } word)
@@ -177,7 +182,8 @@ public static class WordsAndColorsScene
         }
         if (gm.currentLevel_ is { } level)
         {
-            float done = Math.Clamp((gm.sequenceIndex_ - 1) / (float)level.colorAmount_, 0, 1);
+            int finished = gm.sequenceIndex_ - (gm.Round is { Answered: true } ? 0 : 1);
+            float done = Math.Clamp(finished / (float)level.colorAmount_, 0, 1);
             float width = p.Progress.sizeDelta.X;
             p.ProgressFill.sizeDelta = new Vector2(done <= 0 ? 0 : MathF.Max(28, done * width), 28);
         }

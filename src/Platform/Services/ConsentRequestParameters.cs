@@ -1,0 +1,4 @@
+namespace Playroom.Platform.Services;
+
+/// <summary>What goes with a consent information update.</summary>
+public sealed record ConsentRequestParameters(bool TagForUnderAgeOfConsent);
