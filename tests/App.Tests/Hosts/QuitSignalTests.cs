@@ -89,7 +89,7 @@ public sealed class QuitSignalTests : IDisposable
 
         var log = new AppLog(_data);
         var stderr = new StringBuilder();
-        using var app = AppProcess.Start(new[] { "--seconds", "90", "--data-dir", _data }, stderr);
+        using var app = AppProcess.Start(new[] { "--seconds", "90", "--data-dir", _data, "--consent", "yes" }, stderr);
         string window = Xdo.Window();
         log.WaitFor("Main menu interactive");
         // Room for a loaded machine: the menu settles, then the settings panel finishes opening before its arrow is
