@@ -35,9 +35,12 @@ public sealed class ConsentDialog : Behaviour
         ShellUI.Backdrop(canvas.transform);
         var card = ShellUI.Card(canvas.transform, "Panel", ShellUI.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 1080)).transform;
         var top = new Vector2(0.5f, 1);
-        ShellUI.Icon(card, "Picture", "Privacy", top, new Vector2(0, -140), 170);
-        ShellUI.Localised(card, "Title", "CONSENT_TITLE", 72, ShellUI.Ink, top, new Vector2(0, -300), new Vector2(840, 110), bold: true);
-        ShellUI.Localised(card, "Body", "CONSENT_BODY", 48, ShellUI.Ink, top, new Vector2(0, -560), new Vector2(820, 380));
+        // Placed by their top edges: picture, title, then the text down to just above the answers.
+        ShellUI.Icon(card, "Picture", "Privacy", top, new Vector2(0, -60), 150);
+        ShellUI.Localised(card, "Title", "CONSENT_TITLE", 72, ShellUI.Ink, top, new Vector2(0, -225), new Vector2(840, 110), bold: true);
+        var body = ShellUI.Localised(card, "Body", "CONSENT_BODY", 54, ShellUI.Ink, top, new Vector2(0, -340), new Vector2(860, 375));
+        // A parent has to read this: it may shrink for a long language, but not to small print.
+        body.resizeTextMinSize = 40;
         ShellUI.Pill(card, "Agree", ShellUI.Mint, new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(760, 130),
                      () => dialog.Close(ConsentAnswer.Consented), code: "CONSENT_AGREE", textColor: ShellUI.Ink);
         ShellUI.Pill(card, "Decline", ShellUI.Sky, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(760, 130),

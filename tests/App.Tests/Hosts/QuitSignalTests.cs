@@ -64,7 +64,8 @@ public sealed class QuitSignalTests : IDisposable
         host.StepSeconds(8.2f);
         var settings = LevelGameKit.ScreenCenter(Engine.FindIncludingInactive("SettingsButton")!.transform);
         host.Tap(settings);
-        host.Step(2);
+        // Measured once the panel has finished popping open, as it is when the window's arrow is clicked.
+        host.StepSeconds(1f);
         var next = LevelGameKit.ScreenCenter(Engine.FindIncludingInactive("Next")!.transform);
         host.Tap(next);
         Assert.Equal(Texts.LanguageCode.ES, GBX_GameManager.Instance!.language_);
