@@ -50,13 +50,13 @@ public static class Conecta4Scene
         var strip = BuildStrip(caja.transform, gm);
         var top = BuildBadges(root, gm);
         var buttons = BuildButtons(root, gm);
-        BuildEffects(caja.transform, gm);
+        var effects = BuildEffects(root, gm);
         LevelScene.HomeButton(root, () => Ctrl_Game.Instance?.LoadMainMenuButton());
         gm.botTuto = LevelScene.HelpButton(root, () => { ShellCalls.PlayClick(); Ctrl_Game.Instance?.ClickMostrarTutorial(); }).gameObject;
         BuildTutorial(root, gm);
         ShellCalls.AddEndOfLevel();
 
-        LayoutOnResize.On(canvas, size => Lay(size, caja.rectTransform(), top, buttons));
+        LayoutOnResize.On(canvas, size => Lay(size, caja.rectTransform(), top, buttons, effects));
         _ = strip;
         controller.AddComponent(ia);
         controller.AddComponent(gm);
@@ -64,8 +64,11 @@ public static class Conecta4Scene
 
     static RectTransform rectTransform(this Ctrl_Caja c) => (RectTransform)c.transform;
 
-    /// <summary>Portrait: badges on top, board, buttons below. Wide: the board at the left, badges and buttons in a column at its right.</summary>
-    static void Lay(Vector2 size, RectTransform board, RectTransform top, RectTransform buttons)
+    /// <summary>
+    /// Portrait: badges on top, board, buttons below, the end of a match celebrated over the board's top. Wide: the
+    /// board at the left, badges, the celebration and buttons in a column at its right.
+    /// </summary>
+    static void Lay(Vector2 size, RectTransform board, RectTransform top, RectTransform buttons, RectTransform effects)
     {
         bool wide = size.X / size.Y > 1.25f;
         float boardH = BoardTop - BoardBottom;
@@ -83,6 +86,8 @@ public static class Conecta4Scene
             buttons.localScale = Vector3.One;
             buttons.anchorMin = buttons.anchorMax = buttons.pivot = new Vector2(0.5f, 0);
             buttons.anchoredPosition = new Vector2(0, 70);
+            effects.anchoredPosition = board.anchoredPosition + new Vector2(0, (HolderY + 20) * s);
+            effects.localScale = new Vector3(s, s, 1);
             LayRow(buttons, vertical: false);
             LayRow(top, vertical: false);
         }
@@ -100,6 +105,8 @@ public static class Conecta4Scene
             buttons.anchorMin = buttons.anchorMax = buttons.pivot = new Vector2(0.5f, 0.5f);
             buttons.anchoredPosition = new Vector2(panelX, -380 * k);
             buttons.localScale = new Vector3(k, k, 1);
+            effects.anchoredPosition = new Vector2(panelX, -40 * k);
+            effects.localScale = new Vector3(k * 1.2f, k * 1.2f, 1);
             LayRow(buttons, vertical: false);
             LayRow(top, vertical: false);
         }
@@ -203,26 +210,11 @@ public static class Conecta4Scene
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
         var disc = UIBuilder.Image(rt, "Imagen", Conecta4Art.RedPiece, Color.White, new Vector2(160, 160));
         disc.raycastTarget = false;
-        var face = UIBuilder.Rect(disc.transform, "Cara", new Vector2(160, 160));
-        Image Part(Transform p, string name, Sprite? s, Vector2 at, Vector2 size)
-        {
-            var i = UIBuilder.Image(p, name, s, Conecta4Art.Ink, size);
-            i.rectTransform.anchoredPosition = at;
-            i.raycastTarget = false;
-            return i;
-        }
-        Part(face, "OjoI", Shapes.Disc, new Vector2(-26, 18), new Vector2(22, 28));
-        Part(face, "OjoD", Shapes.Disc, new Vector2(26, 18), new Vector2(22, 28));
-        GameObject Mouth(string name, string kind)
-        {
-            var m = Part(face, name, Conecta4Art.Mouth(kind), new Vector2(0, -28), new Vector2(72, 48));
-            return m.gameObject;
-        }
+        var (face, mouths) = Face(disc.transform, 1f);
         var piece = new CtrlFicha
         {
-            sFichaP1 = Conecta4Art.RedPiece, sFichaP2 = Conecta4Art.YellowPiece, imgFicha = disc, cara = face.gameObject,
-            caraNormal = Mouth("Normal", "normal"), caraContenta = Mouth("Contenta", "happy"),
-            caraTriste = Mouth("Triste", "sad"), caraAsustada = Mouth("Asustada", "o"),
+            sFichaP1 = Conecta4Art.RedPiece, sFichaP2 = Conecta4Art.YellowPiece, imgFicha = disc, cara = face,
+            caraNormal = mouths[0], caraContenta = mouths[1], caraTriste = mouths[2], caraAsustada = mouths[3],
         };
         GameObject Icon(string name, Sprite? s)
         {
@@ -242,6 +234,26 @@ public static class Conecta4Scene
         rt.gameObject.AddComponent(piece);
         piece.SetCaraNormal();
         return piece;
+    }
+
+    /// <summary>A piece's face on its disc (160 units across at <paramref name="scale"/> 1): two eyes and the normal, happy, sad and scared mouths.</summary>
+    static (GameObject face, GameObject[] mouths) Face(Transform disc, float scale)
+    {
+        var face = UIBuilder.Rect(disc, "Cara", new Vector2(160, 160));
+        face.localScale = new Vector3(scale, scale, 1);
+        Image Part(string name, Sprite? s, Vector2 at, Vector2 size)
+        {
+            var i = UIBuilder.Image(face, name, s, Conecta4Art.Ink, size);
+            i.rectTransform.anchoredPosition = at;
+            i.raycastTarget = false;
+            return i;
+        }
+        Part("OjoI", Shapes.Disc, new Vector2(-26, 18), new Vector2(22, 28));
+        Part("OjoD", Shapes.Disc, new Vector2(26, 18), new Vector2(22, 28));
+        var mouths = new[] { ("Normal", "normal"), ("Contenta", "happy"), ("Triste", "sad"), ("Asustada", "o") }
+            .Select(m => Part(m.Item1, Conecta4Art.Mouth(m.Item2), new Vector2(0, -28), new Vector2(72, 48)).gameObject).ToArray();
+        for (int i = 1; i < mouths.Length; i++) mouths[i].SetActive(false);
+        return (face.gameObject, mouths);
     }
 
     /// <summary>The crazy-turn strip: built at the first turn and kept fully transparent.</summary>
@@ -373,13 +385,16 @@ public static class Conecta4Scene
         return chosen.gameObject;
     }
 
-    static void BuildEffects(Transform board, Ctrl_Game gm)
+    static RectTransform BuildEffects(Transform root, Ctrl_Game gm)
     {
+        var effects = UIBuilder.Rect(root, "Efectos", new Vector2(300, 300));
+        effects.anchorMin = effects.anchorMax = new Vector2(0.5f, 0.5f);
         gm.pfPolvoFicha = p => Puff(p, "Polvo", Conecta4Art.Picture("Dust"), 110, 0.6f);
         gm.pfRomperFicha = p => Puff(p, "Romper", Conecta4Art.Picture("Dust"), 170, 0.8f);
         gm.pfExplosion = p => Puff(p, "Explosion", Conecta4Art.Picture("Explosion"), 320, 0.9f);
-        gm.victoryEffect = Burst(board, "VictoryEffect", Conecta4Art.Picture("Sparkles"));
-        gm.defeatEffect = Burst(board, "DefeatEffect", Conecta4Art.Picture("Cloud"));
+        gm.victoryEffect = Burst(effects, "VictoryEffect", Conecta4Art.Picture("Sparkles"));
+        gm.defeatEffect = Burst(effects, "DefeatEffect", Conecta4Art.Picture("Cloud"));
+        return effects;
     }
 
     static GameObject Puff(Transform parent, string name, Sprite? picture, float size, float seconds)
@@ -394,12 +409,9 @@ public static class Conecta4Scene
         return img.gameObject;
     }
 
-    static GameObject Burst(Transform board, string name, Sprite? picture)
+    static GameObject Burst(Transform effects, string name, Sprite? picture)
     {
-        // over the holder's hover, clear of the four it celebrates
-        var img = UIBuilder.Image(board, name, picture, Color.White, new Vector2(300, 300));
-        img.rectTransform.anchorMin = img.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        img.rectTransform.anchoredPosition = new Vector2(0, HolderY + 20);
+        var img = UIBuilder.Image(effects, name, picture, Color.White, new Vector2(300, 300));
         img.raycastTarget = false;
         img.gameObject.AddComponent<Platform.Animation.Animation>().clip =
             ClipCurves.Make("Burst", 1f).Scale("", (0, 0.2f), (0.35f, 1.15f), (1f, 1f));
@@ -460,6 +472,7 @@ public static class Conecta4Scene
         var piece = UIBuilder.Image(demo, "Piece", Conecta4Art.RedPiece, Color.White, new Vector2(104, 104));
         piece.raycastTarget = false;
         piece.rectTransform.anchoredPosition = new Vector2(0, 330);
+        Face(piece.transform, 104f / 160);
         var front = UIBuilder.Image(demo, "Tablero", Conecta4Art.BoardFront(5, 4, DemoStep, DemoStep, 24), Color.White, new Vector2(5 * DemoStep + 48, 4 * DemoStep + 48));
         front.rectTransform.anchoredPosition = new Vector2(0, bottom + 1.5f * DemoStep);
         front.raycastTarget = false;
@@ -478,7 +491,7 @@ public static class Conecta4Scene
         clip.SetCurve("Piece", typeof(RectTransform), "anchoredPosition.x", AnimationCurve.Constant(0, clip.length, colX));
         clip.SetCurve("Piece", typeof(RectTransform), "anchoredPosition.y",
             AnimationCurve.Polyline((0, 330), (t0, 330), (t0 + 0.45f, rowY), (clip.length, rowY)));
-        clip.SetCurve("Piece", typeof(Image), "color.a", AnimationCurve.Polyline((0, 0), (0.6f, 0), (0.7f, 1), (clip.length - 0.2f, 1), (clip.length, 0)));
+        clip.Scale("Piece", (0, 0), (0.5f, 0), (0.75f, 1), (clip.length - 0.25f, 1), (clip.length, 0));
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("C4_Tutorial");
         ctl.defaultState = ctl.AddState("Tutorial", clip);
