@@ -32,7 +32,7 @@ public static class Match3Scene
             var gm = parts.Manager;
             gm.musicaLoop = Resources.LoadClip("Match3/Music");
             BuildBackground(parts.Background);
-            BuildGame(parts.Game, gm);
+            BuildGame(parts.Game, gm, parts.Canvas);
             BuildTutorial(parts.Tutorial);
         });
     }
@@ -46,12 +46,13 @@ public static class Match3Scene
         stars.gameObject.AddComponent(new StarGenerator { starPrefab = Shapes.Disc, poolSize = 45, minimumSize = 0.1f, maximumSize = 0.26f, starChangeDuration = 2.5f });
     }
 
-    static void BuildGame(RectTransform game, Match3Controller gm)
+    static void BuildGame(RectTransform game, Match3Controller gm, Canvas canvas)
     {
         LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
         LevelScene.HelpButton(game, () => Match3Controller.Instance?.OpenTutorial());
 
         var goals = UIBuilder.Rect(game, "Objectives", new Vector2(620, 200));
+        RectTransform? comboRect = null, parentRect = null;
         goals.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(620, 200));
         gm.zonaObjetivos = goals;
         gm.objetivoPF = ObjectivePanel;
@@ -59,11 +60,14 @@ public static class Match3Scene
         var combo = Label(game, "Combo", "", 96, Gold);
         combo.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(900, 130));
         gm.comboLabel = combo;
+        comboRect = combo.rectTransform;
 
         // the board's parent keeps the design's width on every window, so a level has the same columns everywhere
         var parent = UIBuilder.Rect(game, "BoardParent", new Vector2(LevelScene.Width, BoardHeight));
         parent.Place(new Vector2(0.5f, 0.5f), new Vector2(0, BoardCentreY), new Vector2(LevelScene.Width, BoardHeight));
         gm.boardParent = parent;
+        parentRect = parent;
+        LayoutOnResize.On(canvas, size => Lay(size, goals, comboRect!, parentRect!));
 
         var frame = UIBuilder.Image(parent, "Frame", Shapes.Rounded, Frame);
         frame.type = Image.Type.Sliced;
@@ -110,6 +114,40 @@ public static class Match3Scene
         var blocker = UIBuilder.Image(game, "Blocker", null, Color.Clear);
         blocker.rectTransform.Stretch();
         gm.blocker = blocker.gameObject;
+    }
+
+    /// <summary>
+    /// Places the goal, the combo and the board for the window's shape: on a tall or square window the goal and
+    /// combo above the board; on a wide one beside it, at its left. The board is drawn as large as the room allows.
+    /// </summary>
+    public static void Lay(Vector2 canvas, RectTransform goals, RectTransform combo, RectTransform board)
+    {
+        var frame = new Vector2(LevelScene.Width * MatchLayout.WidthShare + 2 * FramePad, BoardHeight + 2 * FramePad);
+        bool wide = canvas.X > canvas.Y * 1.05f;
+        if (wide)
+        {
+            const float margin = 60, side = 880, panelScale = 1.35f;
+            float k = MathF.Min((canvas.Y - 2 * margin) / frame.Y, (canvas.X - side - 3 * margin) / frame.X);
+            k = Math.Clamp(k, 0.5f, 1.8f);
+            float boardX = (side + margin) / 2;
+            board.localScale = new Vector3(k, k, 1);
+            board.Place(new Vector2(0.5f, 0.5f), new Vector2(boardX, 0));
+            float left = boardX - k * frame.X / 2 - margin - side / 2;
+            goals.localScale = new Vector3(panelScale, panelScale, 1);
+            goals.Place(new Vector2(0.5f, 0.5f), new Vector2(left, 200));
+            combo.Place(new Vector2(0.5f, 0.5f), new Vector2(left, -80));
+        }
+        else
+        {
+            const float top = 380, bottom = 60, margin = 30;
+            float k = MathF.Min((canvas.Y - top - bottom) / frame.Y, (canvas.X - 2 * margin) / frame.X);
+            k = Math.Clamp(k, 0.5f, 1.6f);
+            board.localScale = new Vector3(k, k, 1);
+            board.Place(new Vector2(0.5f, 0.5f), new Vector2(0, (bottom - top) / 2));
+            goals.localScale = Vector3.One;
+            goals.Place(new Vector2(0.5f, 1), new Vector2(0, -40));
+            combo.Place(new Vector2(0.5f, 1), new Vector2(0, -300));
+        }
     }
 
     static RectTransform Layer(RectTransform board, string name)
@@ -182,7 +220,7 @@ public static class Match3Scene
         var score = Label(card.transform, "Score", "0", 84, Color.White);
         score.alignment = TextAnchor.MiddleLeft;
         score.rectTransform.Place(new Vector2(0, 1), new Vector2(196, -14), new Vector2(250, 100));
-        var caption = Label(card.transform, "GoalCaption", ShellCalls.Text("M3_GOAL"), 36, Color.FromHex(0xC9C2FF));
+        var caption = Label(card.transform, "GoalCaption", ShellCalls.Text("M3_GOAL"), 42, Color.FromHex(0xC9C2FF));
         caption.alignment = TextAnchor.MiddleRight;
         caption.rectTransform.Place(new Vector2(1, 1), new Vector2(-34, -14), new Vector2(220, 50));
         ShellCalls.BindText(caption.gameObject, "M3_GOAL");
