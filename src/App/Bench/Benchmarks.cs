@@ -46,6 +46,7 @@ public static class Benchmarks
             // Each of these makes its own headless host, so they run after the scenes, one at a time.
             output.WriteLine();
             output.WriteLine(Playroom.Games.Arcade.Match3.Match3Bench.Run());
+            output.WriteLine(Playroom.Games.Board.Domino.DominoBench.Run());
             output.WriteLine(Playroom.Platform.UI.UIBench.Run());
             output.WriteLine(Playroom.Platform.Animation.AnimationBench.Run());
             output.WriteLine(Playroom.Platform.Physics.PhysicsBench.Run());

@@ -12,10 +12,10 @@ public static class Conecta4Art
     public static readonly Color BoardBlue = Color.FromHex(0x1E5BB8), Table = Color.FromHex(0xF3E3C3), TableLow = Color.FromHex(0xE2C99A);
     public static readonly Color CrazyTable = Color.FromHex(0xC9E7D0), Ink = Color.FromHex(0x2B2B3A);
 
-    static Sprite? _red, _yellow, _board;
-    static readonly Dictionary<string, Sprite> Mouths = new();
+    static Sprite? _red, _yellow;
+    static readonly Dictionary<string, Sprite> Mouths = new(), Boards = new();
 
-    static Conecta4Art() => Engine.Resetting += () => { _red = _yellow = _board = null; Mouths.Clear(); };
+    static Conecta4Art() => Engine.Resetting += () => { _red = _yellow = null; Mouths.Clear(); Boards.Clear(); };
 
     public static Sprite? Picture(string name) => Resources.LoadSprite("Conecta4/" + name);
     public static AudioClip? Sound(string name) => Resources.LoadClip("Conecta4/" + name);
@@ -48,9 +48,10 @@ public static class Conecta4Art
     /// </summary>
     public static Sprite BoardFront(int cols, int rows, float stepX, float stepY, float margin)
     {
-        if (_board != null && _board.texture.name == $"Conecta4/board{cols}x{rows}") return _board;
+        string name = $"Conecta4/board{cols}x{rows}";
+        if (Boards.TryGetValue(name, out var made)) return made;
         int w = (int)((cols * stepX + 2 * margin) / 2), h = (int)((rows * stepY + 2 * margin) / 2);
-        var tex = new Texture2D(w, h, $"Conecta4/board{cols}x{rows}");
+        var tex = new Texture2D(w, h, name);
         float sx = stepX / 2, sy = stepY / 2, m = margin / 2, hole = sx * 0.43f, corner = 22;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -71,7 +72,7 @@ public static class Conecta4Art
                 tex.SetPixel(x, y, new Color(BoardBlue.r * shade, BoardBlue.g * shade, BoardBlue.b * shade, a));
             }
         tex.Apply();
-        return _board = Sprite.Create(tex);
+        return Boards[name] = Sprite.Create(tex);
     }
 
     /// <summary>A mouth drawn as a thick arc (<paramref name="bend"/> above 0 smiles, below 0 frowns) or an open "o".</summary>

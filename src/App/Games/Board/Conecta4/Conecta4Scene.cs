@@ -388,15 +388,18 @@ public static class Conecta4Scene
         img.raycastTarget = false;
         var clip = ClipCurves.Make(name, seconds).Scale("", (0, 0.3f), (seconds * 0.4f, 1.1f), (seconds, 1.3f));
         clip.SetCurve("", typeof(Image), "color.a", AnimationCurve.Polyline((0, 1), (seconds * 0.5f, 0.9f), (seconds, 0)));
-        img.gameObject.AddComponent<Platform.Animation.Animation>().clip = clip;
+        var anim = img.gameObject.AddComponent<Platform.Animation.Animation>();
+        anim.clip = clip;
+        anim.Play();                      // made in view: it is not enabled again to start by itself
         return img.gameObject;
     }
 
     static GameObject Burst(Transform board, string name, Sprite? picture)
     {
-        var img = UIBuilder.Image(board, name, picture, Color.White, new Vector2(520, 520));
+        // over the holder's hover, clear of the four it celebrates
+        var img = UIBuilder.Image(board, name, picture, Color.White, new Vector2(300, 300));
         img.rectTransform.anchorMin = img.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        img.rectTransform.anchoredPosition = new Vector2(0, 180);
+        img.rectTransform.anchoredPosition = new Vector2(0, HolderY + 20);
         img.raycastTarget = false;
         img.gameObject.AddComponent<Platform.Animation.Animation>().clip =
             ClipCurves.Make("Burst", 1f).Scale("", (0, 0.2f), (0.35f, 1.15f), (1f, 1f));
@@ -453,12 +456,12 @@ public static class Conecta4Scene
         var demo = UIBuilder.Rect(page, "Demo", new Vector2(760, 820));
         demo.anchorMin = demo.anchorMax = new Vector2(0.5f, 0.5f);
         demo.anchoredPosition = new Vector2(0, 60);
-        float left = -2.5f * DemoStep, bottom = -300;
+        const float bottom = -300;                                // the bottom row's centre
         var piece = UIBuilder.Image(demo, "Piece", Conecta4Art.RedPiece, Color.White, new Vector2(104, 104));
         piece.raycastTarget = false;
-        piece.rectTransform.anchoredPosition = new Vector2(left + 3 * DemoStep - DemoStep / 2 + DemoStep / 2, 330);
+        piece.rectTransform.anchoredPosition = new Vector2(0, 330);
         var front = UIBuilder.Image(demo, "Tablero", Conecta4Art.BoardFront(5, 4, DemoStep, DemoStep, 24), Color.White, new Vector2(5 * DemoStep + 48, 4 * DemoStep + 48));
-        front.rectTransform.anchoredPosition = new Vector2(0, bottom + 2 * DemoStep - DemoStep / 2);
+        front.rectTransform.anchoredPosition = new Vector2(0, bottom + 1.5f * DemoStep);
         front.raycastTarget = false;
         var handUp = Conecta4Art.Picture("HandUp");
         var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
@@ -466,7 +469,7 @@ public static class Conecta4Scene
         hand.raycastTarget = false;
         demo.gameObject.AddComponent(new C4_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = Conecta4Art.Picture("HandDown") });
 
-        float colX = 0, rowY = bottom - DemoStep / 2 + DemoStep / 2 - DemoStep * 1.5f + DemoStep;
+        float colX = 0, rowY = bottom;
         var rest = (x: 300f, y: -200f);
         var tap = (x: colX + 10, y: 300f);
         var hands = new TutorialHand(rest).Wait(0.6f).MoveTo(tap, 0.8f).Press(hold: 0.35f).Wait(1.4f).MoveTo(rest, 0.7f).Wait(0.6f);

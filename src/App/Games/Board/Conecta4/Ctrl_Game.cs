@@ -230,6 +230,9 @@ public sealed class Ctrl_Game : Behaviour
                 else p.SetCaraTriste();
             }
         iniciado = false;
+        // nobody's turn any more: the turn banners go
+        yourTurnAnim?.SetTrigger("Turn");
+        aiTurnAnim?.SetTrigger("Turn");
         if (ganador == Conecta4Board.ChildWins)
         {
             Show(victoryEffect, true);
