@@ -22,43 +22,35 @@ public static class Match3Art
 
     public static readonly Color Ink = Color.FromHex(0x2A2550);
 
-    static Sprite[]? _tiles;
-    static Sprite[]? _icons;
+    static readonly Sprite?[] _tiles = new Sprite?[17];
+    static Sprite?[] _icons = new Sprite?[2];
 
-    static Match3Art() => Engine.Resetting += () => { _tiles = null; _icons = null; };
+    static Match3Art() => Engine.Resetting += () => { Array.Clear(_tiles); Array.Clear(_icons); };
 
-    /// <summary>The 17 tile pictures: 0 the Ultimate, then 1 + 4 × colour + special (none, row, column, square).</summary>
-    public static Sprite[] Tiles => _tiles ??= MakeTiles();
+    /// <summary>
+    /// Tile picture <paramref name="i"/> of the 17: 0 the Ultimate, then 1 + 4 × colour + special (none, row,
+    /// column, square). Each is drawn the first time it is asked for, so a level starts with only the plain ones drawn.
+    /// </summary>
+    public static Sprite Tile(int i) => _tiles[i] ??= i == 0
+        ? Picture("M3_Ultimate", Ultimate)
+        : Picture($"M3_{(BlockType)((i - 1) / 4)}{(ItemType)((i - 1) % 4)}", (x, y) => Over(Tile((i - 1) / 4, x, y), Mark((i - 1) % 4, x, y)));
 
     /// <summary>The goal icons: 0 score, 1 combo, 2 + colour the colours.</summary>
-    public static Sprite[] Icons => _icons ??= new[]
-    {
-        Picture("M3_Score", (x, y) => Coin(x, y)),
-        Picture("M3_Combo", (x, y) => Flash(x, y)),
-        Tiles[1], Tiles[5], Tiles[9], Tiles[13],
-    };
+    public static Sprite Icon(int i) => i >= 2 ? Tile(1 + 4 * (i - 2)) : _icons[i] ??= i == 0 ? Picture("M3_Score", Coin) : Picture("M3_Combo", Flash);
 
-    static Sprite[] MakeTiles()
-    {
-        var tiles = new Sprite[17];
-        tiles[0] = Picture("M3_Ultimate", Ultimate);
-        for (int c = 0; c < 4; c++)
-            for (int k = 0; k < 4; k++)
-            {
-                int colour = c, special = k;
-                tiles[1 + 4 * c + k] = Picture($"M3_{(BlockType)c}{(ItemType)k}", (x, y) => Over(Tile(colour, x, y), Mark(special, x, y)));
-            }
-        return tiles;
-    }
+    public const int IconCount = 6;
 
     static Sprite Picture(string name, Func<float, float, Color> pixel)
     {
-        var tex = new Texture2D(Side, Side, "Match3/" + name);
-        for (int y = 0; y < Side; y++)
-            for (int x = 0; x < Side; x++)
-                tex.SetPixel(x, y, pixel(x + 0.5f - Side / 2f, y + 0.5f - Side / 2f));
-        tex.Apply();
-        return Sprite.Create(tex);
+        var rgba = new byte[Side * Side * 4];
+        for (int y = 0, i = 0; y < Side; y++)
+            for (int x = 0; x < Side; x++, i += 4)
+            {
+                // the buffer's rows run from the top; drawing coordinates have y up
+                var c = pixel(x + 0.5f - Side / 2f, Side / 2f - y - 0.5f);
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.R8, c.G8, c.B8, c.A8);
+            }
+        return Sprite.Create(new Texture2D(Side, Side, rgba, "Match3/" + name));
     }
 
     // ------------------------------------------------------------------ the tiles

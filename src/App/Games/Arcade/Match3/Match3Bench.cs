@@ -33,9 +33,17 @@ public static class Match3Bench
         {
             if (gm.Board is not { } board || board.mState != MatchContainer.State.On || board.moveCount != 0 || board.RunningRoutines != 0 || !board.CheckDragAble()) return;
             if (board.FindSwaps(swaps) == 0) return;
+            // a combination of two line or square specials first, then a line (cascades); the Ultimate's work
+            // is long and one tile at a time, so it is played only when nothing else is there
             var pick = swaps[0];
+            int best = -1;
             foreach (var s in swaps)
-                if (MatchContainer.isMatch_ItemCombine(board.blocks[s.a.row, s.a.column], board.blocks[s.b.row, s.b.column]) != ItemCombineType.None) { pick = s; combined++; break; }
+            {
+                var kind = MatchContainer.isMatch_ItemCombine(board.blocks[s.a.row, s.a.column], board.blocks[s.b.row, s.b.column]);
+                int rank = kind is ItemCombineType.Both or ItemCombineType.BoxAndBoth or ItemCombineType.BoxAndBox ? 2 : kind == ItemCombineType.None ? 1 : 0;
+                if (rank > best) (best, pick) = (rank, s);
+            }
+            if (best == 2) combined++;
             board.DragBegin(board.blocks[pick.a.row, pick.a.column]);
             board.Drag(new System.Numerics.Vector2(pick.b.column - pick.a.column, pick.a.row - pick.b.row));
             made++;
@@ -56,13 +64,14 @@ public static class Match3Bench
             host.Step();
             busy.End();
         }
-        // let it settle, then measure the still board
-        for (int f = 0; f < 600 && gm.Board is { } b && !(b.moveCount == 0 && b.RunningRoutines == 0 && b.CheckDragAble()); f++) host.Step();
+        // let it settle and the combo lapse, then measure the still board
+        for (int f = 0; f < 1200 && gm.Board is { } b && !(b.moveCount == 0 && b.RunningRoutines == 0 && b.CheckDragAble()); f++) host.Step();
+        for (int f = 0; f < 6 * 60; f++) host.Step();
         var idle = new FrameMeter();
         for (int f = 0; f < IdleFrames; f++) idle.Measure(() => host.Step());
         var board = gm.Board!;
         return $"match3 bench: level {Level} board {board.rowSize}x{board.columnSize}, load {loadMs:0.0} ms; " +
-               $"playing {Frames} frames ({made} swaps, {combined} combining specials): mean {busy.MeanMs:0.000} ms, worst {busy.WorstMs:0.000} ms, {busy.BytesPerFrame:0} bytes/frame; " +
+               $"playing {Frames} frames ({made} swaps, {combined} of them two line or square specials together): mean {busy.MeanMs:0.000} ms, worst {busy.WorstMs:0.000} ms, {busy.BytesPerFrame:0} bytes/frame; " +
                $"settled {IdleFrames} frames: mean {idle.MeanMs:0.000} ms, worst {idle.WorstMs:0.000} ms, {idle.BytesPerFrame:0} bytes/frame";
     }
 }

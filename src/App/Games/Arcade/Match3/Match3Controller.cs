@@ -264,7 +264,6 @@ public sealed class Match3Controller : LevelGame
     // Only what moved or changed picture is written, so a settled board costs nothing to draw again.
     void DrawTiles()
     {
-        var pictures = Match3Art.Tiles;
         for (int i = 0; i < _blocks.Length; i++)
         {
             var block = _blocks[i];
@@ -275,10 +274,12 @@ public sealed class Match3Controller : LevelGame
             if (_shownVersion[i] != block.pictureVersion)
             {
                 _shownVersion[i] = block.pictureVersion;
-                _images[i].sprite = pictures[block.SpriteIndex];
+                _images[i].sprite = Match3Art.Tile(block.SpriteIndex);
             }
         }
     }
+
+    static readonly WaitForSeconds ScoreStep = new(0.02f);
 
     IEnumerator ScoreChange_C(int pre, int cur)
     {
@@ -287,7 +288,7 @@ public sealed class Match3Controller : LevelGame
         {
             float p = step * 0.04f;
             _shownScore = (int)MathF.Round(pre + p * (cur - pre), MidpointRounding.ToEven);
-            yield return new WaitForSeconds(0.02f);
+            yield return ScoreStep;
         }
         isScoreChange = false;
     }

@@ -94,7 +94,7 @@ public static class Match3Scene
         frame.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, rt.sizeDelta + new Vector2(2 * FramePad, 2 * FramePad));
 
         gm.tilesParent = Layer(rt, "Tiles");
-        gm.blockPrefab = parent => { var img = UIBuilder.Image(parent, "Block", Match3Art.Tiles[1], Color.White); img.raycastTarget = false; return img; };
+        gm.blockPrefab = parent => { var img = UIBuilder.Image(parent, "Block", Match3Art.Tile(1), Color.White); img.raycastTarget = false; return img; };
 
         var effects = Layer(rt, "Effects");
         gm.effectPool = BuildEffects(effects);
@@ -176,9 +176,9 @@ public static class Match3Scene
         Set(pool.itemBoxAndBox, 3, t => Flash(t, "BigBox", Shapes.Ring, glow, new Vector2(0.3f, 0.3f), new Vector2(1.1f, 1.1f)));
         Set(pool.itemUltimate, 2, t =>
         {
-            var img = UIBuilder.Image(t, "Ultimate", Match3Art.Tiles[0], Color.White);
+            var img = UIBuilder.Image(t, "Ultimate", Shapes.Ring, glow);
             img.raycastTarget = false;
-            img.gameObject.AddComponent(new M3_EffectFlash { graphic = img, pulse = true, fromScale = Vector2.One });
+            img.gameObject.AddComponent(new M3_EffectFlash { graphic = img, color = glow, pulse = true, fromScale = Vector2.One });
             return img.gameObject;
         });
         Set(pool.itemUltimateLine, 48, t =>
@@ -215,7 +215,7 @@ public static class Match3Scene
         card.type = Image.Type.Sliced;
         card.rectTransform.Stretch();
         card.raycastTarget = false;
-        var icon = UIBuilder.Image(card.transform, "Icon", Match3Art.Icons[0], Color.White).Place(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(140, 140));
+        var icon = UIBuilder.Image(card.transform, "Icon", Match3Art.Icon(0), Color.White).Place(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(140, 140));
         icon.raycastTarget = false;
         var score = Label(card.transform, "Score", "0", 84, Color.White);
         score.alignment = TextAnchor.MiddleLeft;
@@ -236,7 +236,7 @@ public static class Match3Scene
         bar.fillAmount = 0;
         bar.raycastTarget = false;
         var panel = new ObjectivePanel { icono = icon, target = score, total = goal, bar = bar };
-        panel.objectiveTypeSp.AddRange(Match3Art.Icons);
+        for (int i = 0; i < Match3Art.IconCount; i++) panel.objectiveTypeSp.Add(Match3Art.Icon(i));
         card.gameObject.AddComponent(panel);
         return panel;
     }
@@ -261,7 +261,7 @@ public static class Match3Scene
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 4; c++)
             {
-                var img = UIBuilder.Image(demo, $"Demo{r}{c}", Match3Art.Tiles[1 + 4 * colours[r, c]], Color.White, new Vector2(side * 0.92f, side * 0.92f));
+                var img = UIBuilder.Image(demo, $"Demo{r}{c}", Match3Art.Tile(1 + 4 * colours[r, c]), Color.White, new Vector2(side * 0.92f, side * 0.92f));
                 img.rectTransform.Place(new Vector2(0.5f, 0.5f), At(r, c));
                 img.raycastTarget = false;
                 script.tiles.Add(img);
