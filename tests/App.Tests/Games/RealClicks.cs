@@ -17,6 +17,8 @@ public sealed class RealClicks : Behaviour
     public Func<Component?>? next;
     /// <summary>A drag to make now, from one window point to another (y up), asked before <see cref="next"/>; null for none.</summary>
     public Func<(Vector2 from, Vector2 to)?>? nextDrag;
+    /// <summary>A drag along window points (y up), asked before <see cref="nextDrag"/>; null for none.</summary>
+    public Func<IReadOnlyList<Vector2>?>? nextPath;
     /// <summary>Called every frame; a name it returns is saved as a screenshot of this frame under <see cref="shotDir"/>.</summary>
     public Func<string?>? shots;
     public string shotDir = "";
@@ -58,12 +60,17 @@ public sealed class RealClicks : Behaviour
             // to the screen's corner first, so a larger window is not cut off at the screen's edge
             _click = Task.Run(() => { Xdo.Send("windowmove", win, "0", "0"); Xdo.Send("windowsize", win, size.w.ToString(), size.h.ToString()); Thread.Sleep(400); });
         }
-        if (Time.unscaledTime < startAfter || (next == null && nextDrag == null)) return;
+        if (Time.unscaledTime < startAfter || (next == null && nextDrag == null && nextPath == null)) return;
         if (_click is { IsCompleted: false }) return;
         // A press and a release take a frame each to be seen; leave the game a few frames to answer.
         if (_click != null && _settle++ < 4) return;
         _settle = 0;
         _click = null;
+        if (nextPath?.Invoke() is { Count: > 0 } points)
+        {
+            DragPath(points);
+            return;
+        }
         if (nextDrag?.Invoke() is var (from, to))
         {
             Drag(from, to);
@@ -103,6 +110,30 @@ public sealed class RealClicks : Behaviour
             {
                 Xdo.Send("mousemove", "--window", w, (x0 + (x1 - x0) * k / 10).ToString(), (y0 + (y1 - y0) * k / 10).ToString());
                 Thread.Sleep(25);
+            }
+            Thread.Sleep(60);
+            Xdo.Send("mouseup", "1");
+            Thread.Sleep(30);
+        });
+    }
+
+    /// <summary>A finger drawing: pressed at the first point, moved through each of the others, released at the last.</summary>
+    void DragPath(IReadOnlyList<Vector2> path)
+    {
+        var xs = path.Select(p => ((int)p.X, (int)(Screen.height - 1 - p.Y))).ToArray();
+        _window ??= Xdo.Window();
+        string w = _window;
+        clicks++;
+        _click = Task.Run(() =>
+        {
+            Xdo.Send("mousemove", "--window", w, xs[0].Item1.ToString(), xs[0].Item2.ToString());
+            Thread.Sleep(30);
+            Xdo.Send("mousedown", "1");
+            Thread.Sleep(60);
+            foreach (var (x, y) in xs.Skip(1))
+            {
+                Xdo.Send("mousemove", "--window", w, x.ToString(), y.ToString());
+                Thread.Sleep(20);
             }
             Thread.Sleep(60);
             Xdo.Send("mouseup", "1");
