@@ -15,6 +15,8 @@ public sealed class AppOptions
     public int? Frames, Seed;
     public float? Seconds;
     public string? Scene, DataDir, Screenshot, CheckScreenshot;
+    /// <summary>An answer to the consent question stored before start-up, so the run does not ask.</summary>
+    public Playroom.Platform.Services.ConsentAnswer? Consent;
     /// <summary>The window's size at start (it stays resizable).</summary>
     public int Width = 540, Height = 960;
 
@@ -29,6 +31,7 @@ public sealed class AppOptions
           --seed N              fix the random source (repeatable runs)
           --screenshot PATH     save the last frame drawn as PNG at exit (window only)
           --size WxH            open the window at W by H pixels (540x960 unless given)
+          --consent yes|no      answer the ad consent question before start-up, so the run does not ask
           --bench               measure every scene and the engine (headless; render textures in a window too)
           --check-screenshot P  exit 0 when the PNG at P shows a picture, 1 when it is blank or unreadable
           --help                show this text
@@ -57,6 +60,7 @@ public sealed class AppOptions
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--size": (o.Width, o.Height) = Size(a, Value(args, ref i)); break;
                 case "--check-screenshot": o.CheckScreenshot = Value(args, ref i); break;
+                case "--consent": o.Consent = ConsentOption(a, Value(args, ref i)); break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }
         }
@@ -64,6 +68,13 @@ public sealed class AppOptions
         if (o.Screenshot != null && (o.Headless || o.Bench)) throw new CommandLineException("--screenshot needs the window; drop --headless");
         return o;
     }
+
+    static Playroom.Platform.Services.ConsentAnswer ConsentOption(string option, string v) => v switch
+    {
+        "yes" => Playroom.Platform.Services.ConsentAnswer.Consented,
+        "no" => Playroom.Platform.Services.ConsentAnswer.Declined,
+        _ => throw new CommandLineException($"{option} takes yes or no, not '{v}'"),
+    };
 
     /// <summary>The benchmark and the frame limits without a window all run headless.</summary>
     public bool RunsHeadless => Headless || Bench;

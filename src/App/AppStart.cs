@@ -58,6 +58,7 @@ public static class AppStart
             // A folder the lock cannot be made in cannot keep the store either; the store's own errors say so.
             if (lockProblem != null) Log.Warning($"Data folder not locked against a second copy of the app: {lockProblem}");
             Prefs.Open(dataDir);
+            if (options.Consent is { } consent) Playroom.Platform.Services.LocalConsent.Store(consent);
             if (options.Seed is int seed) Rng.SetSeed(seed);
             if (options.Bench) return Benchmarks.Run(stdout);
             return options.Headless ? RunHeadless(options) : RunWindow(options);

@@ -1,4 +1,5 @@
 using Playroom.Platform;
+using Playroom.Platform.Services;
 
 namespace Orvanta;
 
@@ -14,5 +15,7 @@ public static class AdsBootstrap
         _installed = true;
         // The scene-load hook outlives engine resets, so this stays installed for the whole process.
         SceneManager.BeforeBuild += _ => AdsManager.EnsureExists();
+        // The incident watcher reports to the tracker, which sits on the app facade's object.
+        PluginBridge.Install(SystemControlZDQ.PluginClassName, new StallWatchdogPlugin(AdsManager.ObjectName));
     }
 }

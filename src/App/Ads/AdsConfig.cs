@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Playroom.Platform;
+
 namespace Orvanta;
 
 /// <summary>
@@ -36,4 +39,23 @@ public sealed class AdsConfig
     /// <summary>The mediation app keys of the second network.</summary>
     public string m_androidLevelPlayAppKey = "";
     public string m_iOSLevelPlayAppKey = "";
+
+    /// <summary>The app's own set-up, packaged with it.</summary>
+    public const string ResourceName = "Config/ads";
+
+    /// <summary>The packaged set-up; a missing or unreadable file gives the defaults (no ad formats), logged.</summary>
+    public static AdsConfig Load()
+    {
+        string? text = Resources.LoadText(ResourceName);
+        if (text == null) return new AdsConfig();
+        try
+        {
+            return JsonSerializer.Deserialize<AdsConfig>(text, new JsonSerializerOptions { IncludeFields = true }) ?? new AdsConfig();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"'{ResourceName}' is not readable: {e.Message}; the ad defaults are used");
+            return new AdsConfig();
+        }
+    }
 }

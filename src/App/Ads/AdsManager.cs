@@ -13,6 +13,8 @@ namespace Orvanta;
 public partial class AdsManager : Behaviour
 {
     public const string REMOTE_CONFIG_JSON_NAME = "AdSettings";
+    /// <summary>The persistent object of the app's facade (the incident watcher calls back to it by this name).</summary>
+    public const string ObjectName = "AdsManager";
 
     static AdsManager? _instance;
 

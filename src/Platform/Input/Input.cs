@@ -45,17 +45,41 @@ public static class Input
     static readonly List<InputEvent> Deferred = new();
     static readonly HashSet<Key> BlockedKeys = new();
 
+    static readonly HashSet<object> Holders = new();
+
     public static Vector2 mousePosition => _position;
     public static Vector2 mouseDelta => _position - _lastPosition;
-    public static float mouseScrollDelta { get; private set; }
+    public static float mouseScrollDelta => Modal ? 0 : _scroll;
+    static float _scroll;
 
     /// <summary>Only the primary button (0) exists; the others always read false.</summary>
-    public static bool GetMouseButtonDown(int button) => button == 0 && _down;
-    public static bool GetMouseButton(int button) => button == 0 && _held;
-    public static bool GetMouseButtonUp(int button) => button == 0 && _up;
+    public static bool GetMouseButtonDown(int button) => button == 0 && _down && !Modal;
+    public static bool GetMouseButton(int button) => button == 0 && _held && !Modal;
+    public static bool GetMouseButtonUp(int button) => button == 0 && _up && !Modal;
 
     /// <summary>One while the pointer is held, and in the frame it is released.</summary>
-    public static int touchCount => _held || _up ? 1 : 0;
+    public static int touchCount => (_held || _up) && !Modal ? 1 : 0;
+
+    // ---- a modal layer (a dialog over every scene) takes the input ----
+
+    /// <summary>
+    /// A modal layer takes the input until it lets go (<see cref="Release"/>): the game's own reads see no press,
+    /// key or scroll, and the UI, which still gets the pointer, reaches only the topmost canvas, the modal's own.
+    /// </summary>
+    public static void Hold(object holder) => Holders.Add(holder);
+
+    public static void Release(object holder) => Holders.Remove(holder);
+
+    /// <summary>A modal layer holds the input.</summary>
+    public static bool IsHeld => Holders.Count > 0;
+
+    static bool Modal => Holders.Count > 0;
+
+    // The event system reads the pointer as it is, also while a modal layer holds it.
+    internal static bool RawDown => _down;
+    internal static bool RawUp => _up;
+    internal static bool RawHeld => _held;
+    internal static float RawScroll => _scroll;
 
     public static Touch GetTouch(int index)
     {
@@ -64,13 +88,13 @@ public static class Input
         return new Touch { fingerId = 0, position = _position, deltaPosition = mouseDelta, phase = phase };
     }
 
-    public static bool GetKeyDown(Key k) => DownThisFrame.Contains(k);
-    public static bool GetKey(Key k) => Held.Contains(k);
-    public static bool GetKeyUp(Key k) => UpThisFrame.Contains(k);
-    public static bool anyKeyDown => DownThisFrame.Count > 0 || _down;
+    public static bool GetKeyDown(Key k) => !Modal && DownThisFrame.Contains(k);
+    public static bool GetKey(Key k) => !Modal && Held.Contains(k);
+    public static bool GetKeyUp(Key k) => !Modal && UpThisFrame.Contains(k);
+    public static bool anyKeyDown => !Modal && (DownThisFrame.Count > 0 || _down);
 
     /// <summary>The back key (Escape) was pressed this frame.</summary>
-    public static bool BackPressed => DownThisFrame.Contains(Key.Escape);
+    public static bool BackPressed => GetKeyDown(Key.Escape);
 
     // ---- injection (hosts, tests); safe from any thread ----
     public static void InjectPointerDown(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerDown, position, Key.None, 0));
@@ -96,7 +120,8 @@ public static class Input
         _held = _down = _up = _pointerChanged = false;
         _position = _lastPosition = Vector2.Zero;
         Held.Clear(); DownThisFrame.Clear(); UpThisFrame.Clear(); Changed.Clear();
-        mouseScrollDelta = 0;
+        Holders.Clear();
+        _scroll = 0;
     }
 
     internal static void BeginFrame()
@@ -104,7 +129,7 @@ public static class Input
         _down = _up = _pointerChanged = false;
         _lastPosition = _position;
         DownThisFrame.Clear(); UpThisFrame.Clear(); Changed.Clear();
-        mouseScrollDelta = 0;
+        _scroll = 0;
         lock (Gate)
         {
             // Events keep their order per device and per key: once the pointer (or a key) has changed this frame,
@@ -143,7 +168,7 @@ public static class Input
                         else if (Held.Remove(e.Key)) { UpThisFrame.Add(e.Key); Changed.Add(e.Key); }
                         break;
                     case InputEventKind.Scroll:
-                        mouseScrollDelta += e.Amount;
+                        _scroll += e.Amount;
                         break;
                 }
             }

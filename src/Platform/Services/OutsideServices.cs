@@ -18,6 +18,6 @@ public static class OutsideServices
     public static IRemoteConfigService RemoteConfig { get => _remote ??= LocalRemoteConfig.InDataFolder(); set => _remote = value; }
     public static IImageDownloader Images { get => _images ??= new HttpImageDownloader(); set => _images = value; }
     public static IReviewService Review { get => _review ??= new LocalReview(); set => _review = value; }
-    /// <summary>The consent service; until the app puts its own in place, one that needs no answer from the user.</summary>
-    public static IConsentService Consent { get => _consent ??= new ScriptedConsent(); set => _consent = value; }
+    /// <summary>The consent service: the desktop's, which asks through the app's dialog once and keeps the answer.</summary>
+    public static IConsentService Consent { get => _consent ??= new LocalConsent(); set => _consent = value; }
 }

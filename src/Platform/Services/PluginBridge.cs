@@ -16,6 +16,7 @@ public static class PluginBridge
     static PluginBridge()
     {
         Install(LocaleClass.Name, new LocaleClass());
+        Install(SharedPreferencesPlugin.Name, new SharedPreferencesPlugin());
         Engine.Resetting += () =>
         {
             lock (Installed)
@@ -45,6 +46,9 @@ public static class PluginBridge
     {
         lock (Installed) Overrides[className] = null;
     }
+
+    /// <summary>What the plug-ins take as the app's current activity (the first argument of some calls).</summary>
+    public static object CurrentActivity { get; } = new object();
 
     /// <summary>Handles made and not yet released.</summary>
     public static int LiveHandles => Volatile.Read(ref _liveHandles);

@@ -82,12 +82,12 @@ public sealed class EventSystem : IEngineSystem
 
     void Process()
     {
-        bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0), held = Input.GetMouseButton(0);
+        bool down = Input.RawDown, up = Input.RawUp, held = Input.RawHeld;
         var d = _data;
         var pos = Input.mousePosition;
         d.delta = pos - d.position;
         d.position = pos;
-        d.scrollDelta = new Vector2(0, Input.mouseScrollDelta);
+        d.scrollDelta = new Vector2(0, Input.RawScroll);
         bool tracking = down || up || held || hoverEvents || d.pointerEnter != null || d.scrollDelta != Vector2.Zero;
         if (!tracking) return;
 

@@ -32,11 +32,14 @@ public static class RectTransformUtility
         return rect.rect.Contains(local);
     }
 
+    [ThreadStatic] static Vector3[]? _corners;
+
     /// <summary>Where a rect transform's rectangle is in the window (its bounds, through its canvas's camera).</summary>
     public static RectF ScreenRect(RectTransform rt)
     {
         var cam = Canvas.FindCanvas(rt)?.ProjectionCamera;
-        var corners = new Vector3[4];
+        // asked every frame by games that test the pointer against a rect: no garbage for it
+        var corners = _corners ??= new Vector3[4];
         rt.GetWorldCorners(corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var c in corners)

@@ -53,6 +53,8 @@ public sealed class SumonFromTheMenuTests : ScreensTestBase
     public void A_new_user_opens_Sumon_from_the_menu_wins_level_one_goes_on_to_level_two_and_home_shows_the_progress()
     {
         Engine.RethrowExceptions = true;
+        // The ad consent question was answered before; this walk is about the menu and the game.
+        Playroom.Platform.Services.LocalConsent.Store(Playroom.Platform.Services.ConsentAnswer.Consented);
         Host.Load(SceneManager.Get(0)!.name);
         Assert.True(Host.StepUntil(() => SceneManager.ActiveScene?.name == MainMenuScene.Name, 600), "the splash never left");
 

@@ -69,7 +69,7 @@ public sealed class SumonFromTheMenuWindowTests : IDisposable
         string shot = Path.Combine(_artifacts, shotName + ".png");
         File.Delete(shot);
         var (code, stderr) = AppProcess.Run(
-            new[] { "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _data }, 90_000, drive);
+            new[] { "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _data, "--consent", "yes" }, 90_000, drive);
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var facts = Screenshot.Inspect(shot);
         Assert.NotNull(facts);

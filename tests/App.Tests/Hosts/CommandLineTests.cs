@@ -28,6 +28,7 @@ public sealed class CommandLineTests : IDisposable
         { "--data-dir", "--data-dir needs a value" },
         { "--frames 3 --seconds 2", "give --frames or --seconds, not both" },
         { "--headless --screenshot a.png", "--screenshot needs the window; drop --headless" },
+        { "--consent maybe", "--consent takes yes or no, not 'maybe'" },
     };
 
     [Theory, MemberData(nameof(Refused))]

@@ -64,7 +64,8 @@ public sealed class QuitSignalTests : IDisposable
         host.StepSeconds(8.2f);
         var settings = LevelGameKit.ScreenCenter(Engine.FindIncludingInactive("SettingsButton")!.transform);
         host.Tap(settings);
-        host.Step(2);
+        // Measured once the panel has finished popping open, as it is when the window's arrow is clicked.
+        host.StepSeconds(1f);
         var next = LevelGameKit.ScreenCenter(Engine.FindIncludingInactive("Next")!.transform);
         host.Tap(next);
         Assert.Equal(Texts.LanguageCode.ES, GBX_GameManager.Instance!.language_);
@@ -89,7 +90,7 @@ public sealed class QuitSignalTests : IDisposable
 
         var log = new AppLog(_data);
         var stderr = new StringBuilder();
-        using var app = AppProcess.Start(new[] { "--seconds", "90", "--data-dir", _data }, stderr);
+        using var app = AppProcess.Start(new[] { "--seconds", "90", "--data-dir", _data, "--consent", "yes" }, stderr);
         string window = Xdo.Window();
         log.WaitFor("Main menu interactive");
         // Room for a loaded machine: the menu settles, then the settings panel finishes opening before its arrow is

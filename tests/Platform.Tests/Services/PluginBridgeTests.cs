@@ -58,4 +58,26 @@ public class PluginBridgeTests : IDisposable
         public readonly List<string> Heard = new();
         public void Hear(string text) => Heard.Add(text);
     }
+
+    [Fact]
+    public void Shared_preferences_keep_texts_in_the_data_folder_and_an_unreadable_file_starts_empty()
+    {
+        string dir = _host.DataDir;
+        using (var prefs = new BridgeClass(SharedPreferencesPlugin.Name))
+        {
+            Assert.Equal("none", prefs.CallStatic<string>("getString", PluginBridge.CurrentActivity, "k%@1", "none"));
+            prefs.CallStatic("saveString", PluginBridge.CurrentActivity, "k%@1", "blue");
+            Engine.Reset();                                     // a new run reads the file afresh
+        }
+        using (var prefs = new BridgeClass(SharedPreferencesPlugin.Name))
+        {
+            Assert.Equal("blue", prefs.CallStatic<string>("getString", PluginBridge.CurrentActivity, "k%@1", "none"));
+            Assert.Throws<ArgumentException>(() => prefs.CallStatic("saveString", PluginBridge.CurrentActivity, "k"));
+        }
+        File.WriteAllText(Path.Combine(dir, SharedPreferencesPlugin.FileName), "{not json");
+        Engine.Reset();
+        using (var prefs = new BridgeClass(SharedPreferencesPlugin.Name))
+            Assert.Equal("none", prefs.CallStatic<string>("getString", PluginBridge.CurrentActivity, "k%@1", "none"));
+        Assert.True(File.Exists(Path.Combine(dir, SharedPreferencesPlugin.FileName + ".unreadable")));
+    }
 }

@@ -121,6 +121,20 @@ public static class LevelScene
         return parts;
     }
 
+    /// <summary>
+    /// A picture (a sparkle) that swells each time it is switched on; one that <paramref name="fades"/> shrinks away
+    /// after, so it can show again the next time, the other stays.
+    /// </summary>
+    public static GameObject Burst(Transform parent, string name, Sprite? picture, float size, Vector2 offset, bool fades)
+    {
+        var img = UIBuilder.Image(parent, name, picture, Color.White, new Vector2(size, size)).Place(new Vector2(0.5f, 0.5f), offset);
+        img.raycastTarget = false;
+        var pop = img.gameObject.AddComponent<Platform.Animation.Animation>();
+        pop.clip = ClipCurves.Make("Burst", 0.9f).Scale("", (0, 0.2f), (0.3f, 1.15f), (0.9f, fades ? 0f : 1f));
+        img.gameObject.SetActive(false);
+        return img.gameObject;
+    }
+
     /// <summary>A controller that rests, and plays <paramref name="clip"/> once on the trigger of its name.</summary>
     public static AnimatorController OneShot(string trigger, AnimationClip clip)
     {

@@ -75,6 +75,12 @@ public static class ShellCalls
     /// <summary>The child's interface language; English without the app manager.</summary>
     public static global::Texts.LanguageCode Language => GBX_GameManager.Instance?.language_ ?? global::Texts.LanguageCode.EN;
 
+    /// <summary>
+    /// Adds the end-of-level object (the flow, its screens and the spoken feedback) to a scene built without the
+    /// level template; a level-template scene gets it from <see cref="LevelScene.Build{TManager, TFade}"/>.
+    /// </summary>
+    public static void AddEndOfLevel() => EndOfLevel.Add();
+
     public static void LoadMainMenu() => Flow("the way to the main menu")?.LoadMainMenu();
 
     static VictoryController? Flow(string what)

@@ -18,7 +18,7 @@ public static class SettingsScreen
         var settings = root.AddComponent<SettingsController>();
         Fonts.Register(settings.langNames);
         ShellUI.Backdrop(canvas.transform, settings.CloseSettings);
-        var panel = ShellUI.Card(canvas.transform, "Panel", ShellUI.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 1560)).transform;
+        var panel = ShellUI.Card(canvas.transform, "Panel", ShellUI.Cream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 1700)).transform;
         var top = new Vector2(0.5f, 1);
 
         ShellUI.Localised(panel, "Title", "SETTINGS_TITLE", 80, ShellUI.Ink, top, new Vector2(0, -50), new Vector2(700, 110), bold: true);
@@ -40,9 +40,15 @@ public static class SettingsScreen
             ("MoreGames", "SETTINGS_MORE_APPS", ShellUI.Coral, settings.MoreGames),
             ("Web", "SETTINGS_WEB", ShellUI.Sky, settings.OpenQuillon),
             ("Privacy", "SETTINGS_PRIVACY", ShellUI.SoftInk, settings.OpenPrivacy));
+        // The ad privacy choices: shown once the ad framework lets the consent form be opened again.
+        var consent = root.AddComponent<Orvanta.ModifyConsentButton>();
+        var consentPill = ShellUI.Pill(panel, "ConsentChoices", ShellUI.Track, top, new Vector2(0, -1140), new Vector2(840, 125), consent.ButtonClick,
+                                       "Privacy", "SETTINGS_CONSENT", textColor: ShellUI.Ink);
+        consent._buttonObject = consentPill.gameObject;
+        consentPill.gameObject.SetActive(false);
 
-        ShellUI.Localised(panel, "Follow", "SETTINGS_FOLLOW", 46, ShellUI.SoftInk, top, new Vector2(0, -1150), new Vector2(800, 70));
-        Social(panel, new Vector2(0, -1240), settings.OpenTwitter, settings.OpenInstagram, settings.OpenTikTok, settings.OpenFacebook);
+        ShellUI.Localised(panel, "Follow", "SETTINGS_FOLLOW", 46, ShellUI.SoftInk, top, new Vector2(0, -1290), new Vector2(800, 70));
+        Social(panel, new Vector2(0, -1380), settings.OpenTwitter, settings.OpenInstagram, settings.OpenTikTok, settings.OpenFacebook);
 
         var promo = ShellUI.Card(panel, "CrossPromo", Color.FromHex(0xE8F5FF), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(840, 150));
         // The remote picture is a banner of its own; the built-in one is the rocket in the middle.

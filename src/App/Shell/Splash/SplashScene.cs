@@ -20,6 +20,7 @@ public static class SplashScene
     public static void Build()
     {
         AppServices.EnsureExists();
+        Orvanta.AppAds.EnsureStarted();
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex(0xBFE8FF);
         var canvas = UIBuilder.Canvas("Canvas", 0, 1080, 1920, 0f).transform;

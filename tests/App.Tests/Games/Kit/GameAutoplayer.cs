@@ -29,6 +29,9 @@ public abstract class GameAutoplayer
     /// </summary>
     public abstract void WinLevel(LevelGameKit kit);
 
+    /// <summary>The stored key that marks the first-run tutorial as seen.</summary>
+    public virtual string TutorialKey(LevelGameKit kit) => kit.Game.TutorialKeyName;
+
     /// <summary>The first-run tutorial is on screen.</summary>
     public virtual bool TutorialShowing(LevelGameKit kit) => kit.Game.TutorialShown;
 

@@ -29,7 +29,7 @@ public class GenericGameTests
         if (tutorialSeen)
         {
             // the game names its own key: mark it seen and start the scene again, as a second launch would
-            Prefs.SetInt(kit.Game.TutorialKeyName, 1);
+            Prefs.SetInt(player.TutorialKey(kit), 1);
             SceneManager.LoadScene(player.Scene);
             kit.Host.Step(2);
         }
@@ -82,7 +82,7 @@ public class GenericGameTests
 
         player.CloseTutorial(kit);
         kit.ReloadStore();
-        Assert.Equal(1, Prefs.GetInt(kit.Game.TutorialKeyName));
+        Assert.Equal(1, Prefs.GetInt(player.TutorialKey(kit)));
         Assert.True(kit.Host.StepUntil(() => player.LevelReady(kit), 60 * 10), "level 1 never opened");
         Assert.Equal(0, player.LevelIndex(kit));
 

@@ -87,11 +87,16 @@ public sealed class FrontScenesTests : ScreensTestBase
         Prefs.SetInt(OnboardingScreen.PP_Seen, 1);
         Host.Load(MainMenuScene.Name);
         Host.StepSeconds(8.2f);
-        var domino = Engine.FindIncludingInactive("Game" + Game.Domino)!;
-        domino.GetComponent<Button>()!.onClick.Invoke();
-        Host.Step();
-        Assert.Equal(MainMenuScene.Name, SceneManager.ActiveScene?.name);
-        Assert.True(Log.Contains("Cannot open Domino"));
+        // Games land one by one: any game whose scene is not in the build yet shows the refusal.
+        var unbuilt = Enum.GetValues<Game>().Where(g => GameCatalogue.SceneName((int)g) is { } scene && !SceneManager.Exists(scene)).ToList();
+        if (unbuilt.Count > 0)
+        {
+            var card = Engine.FindIncludingInactive("Game" + unbuilt[0])!;
+            card.GetComponent<Button>()!.onClick.Invoke();
+            Host.Step();
+            Assert.Equal(MainMenuScene.Name, SceneManager.ActiveScene?.name);
+            Assert.True(Log.Contains("Cannot open " + unbuilt[0]));
+        }
 
         var sumon = Engine.FindIncludingInactive("Game" + Game.Sumon)!;
         sumon.GetComponent<Button>()!.onClick.Invoke();

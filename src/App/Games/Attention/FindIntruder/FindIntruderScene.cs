@@ -103,12 +103,7 @@ public static class FindIntruderScene
         pill.gameObject.SetActive(false);
         gm.resultPill = pill.gameObject;
 
-        var victory = UIBuilder.Image(game, "VictoryEffect", FindIntruderArt.Picture("Sparkles"), Color.White, new Vector2(700, 700)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0));
-        victory.raycastTarget = false;
-        var pop = victory.gameObject.AddComponent<Platform.Animation.Animation>();
-        pop.clip = ClipCurves.Make("Burst", 0.6f).Scale("", (0, 0.2f), (0.3f, 1.2f), (0.6f, 1f));
-        victory.gameObject.SetActive(false);
-        gm.VictoryEffect = victory.gameObject;
+        gm.VictoryEffect = LevelScene.Burst(game, "VictoryEffect", FindIntruderArt.Picture("Sparkles"), 700, Vector2.Zero, fades: false);
     }
 
     static Text Label(Transform parent, string name, int size, Vector2 at)
@@ -142,37 +137,28 @@ public static class FindIntruderScene
     /// <summary>One cell: a picture that may turn, the gold ring that marks the single one, and the button.</summary>
     static FI_Shape Cell(Transform parent)
     {
-        var cell = UIBuilder.Rect(parent, "Cell", new Vector2(200, 200));
-        var hit = UIBuilder.Image(cell, "Hit", null, Color.Clear);
-        hit.rectTransform.Stretch();
-        var ring = UIBuilder.Image(cell, "Correct", Shapes.Ring, Gold);
+        var cell = PictureCell.Make(parent, "Cell", inset: 18);
+        var ring = UIBuilder.Image(cell.Cell, "Correct", Shapes.Ring, Gold);
         ring.rectTransform.Stretch(-6);
         ring.raycastTarget = false;
         ring.gameObject.SetActive(false);
-        var turner = UIBuilder.Rect(cell, "Turner");
-        turner.Stretch(18);
-        var picture = UIBuilder.Image(turner, "Shape", null, Color.White);
-        picture.rectTransform.Stretch();
-        picture.raycastTarget = false;
-        var shape = new FI_Shape { image = picture, correctEffect = ring.gameObject, turner = turner };
-        cell.gameObject.AddComponent(shape);
-        var anim = cell.gameObject.AddComponent<Animator>();
+        ring.transform.SetSiblingIndex(1);                        // under the picture, as the ring frames it
+        var picture = cell.Picture("Shape");
+        picture.preserveAspect = false;
+        var shape = new FI_Shape { image = picture, correctEffect = ring.gameObject, turner = cell.Turner };
+        cell.Cell.gameObject.AddComponent(shape);
+        var anim = cell.Cell.gameObject.AddComponent<Animator>();
         anim.runtimeAnimatorController = CellClips();
         shape.anim = anim;
-        var button = cell.gameObject.AddComponent<Button>();
-        button.targetGraphic = hit;
-        button.onClick.AddListener(shape.PressElement);
+        cell.Button.onClick.AddListener(shape.PressElement);
         return shape;
     }
 
     /// <summary>The demo: pairs of shapes and one without a twin, which the hand taps and a gold ring marks.</summary>
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.02f, 0.04f, 0.1f, 0.3f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Color.FromHex(0xFFF6E3)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1300));
-        card.type = Image.Type.Sliced;
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.02f, 0.04f, 0.1f, 0.3f), Color.FromHex(0xFFF6E3), new Vector2(900, 1300));
+        var demo = tc.Demo;
         var sprites = FindIntruderArt.ShapeSprites;
         var palette = FindIntruderArt.Palette;
         // (shape, colour) by cell, 3 × 3: four pairs and the green triangle alone
@@ -201,23 +187,11 @@ public static class FindIntruderScene
             single = slot.gameObject.AddComponent<Animator>();
             single.runtimeAnimatorController = CellClips();
         }
-        var handUp = FindIntruderArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        var script = new FI_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = FindIntruderArt.Picture("HandDown"), ring = singleRing, single = single };
-        demo.gameObject.AddComponent(script);
         var rest = (x: 390f, y: -300f);
         var target = At(4);
-        var clip = new TutorialHand(rest).Event("DemoReset").Wait(0.8f)
+        var clip = new TutorialHand(rest, "FI_Tutorial").Event("DemoReset").Wait(0.8f)
             .MoveTo((target.x + 20, target.y - 30), 0.9f).Press("DemoTap", hold: 0.35f)
             .Wait(0.6f).MoveTo(rest, 0.8f).Wait(1.6f).Build();
-        var anim = demo.gameObject.AddComponent<Animator>();
-        var ctl = new AnimatorController("FI_Tutorial");
-        ctl.defaultState = ctl.AddState("Tutorial", clip);
-        anim.runtimeAnimatorController = ctl;
-
-        LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, 60), () => FI_GameManager.Instance?.CloseTutorial());
+        tc.Finish(new FI_TutorialScript { ring = singleRing, single = single }, clip, () => FI_GameManager.Instance?.CloseTutorial());
     }
 }

@@ -12,8 +12,6 @@ public sealed class PC_TutorialScript : LevelTutorialScript
     public Sprite? ReverseSprite, Figure1Sprite, Figure2Sprite;
     public Image? Card1, Card2, Card3, Card4;
     public GameObject? Tap;
-    /// <summary>The back is the white card shape in this colour; faces show in their own colours.</summary>
-    public Color ReverseColor = Color.White;
 
     protected override void Awake()
     {
@@ -25,8 +23,6 @@ public sealed class PC_TutorialScript : LevelTutorialScript
     {
         if (!card.Alive()) return;
         card.sprite = sprite;
-        card.color = sprite == ReverseSprite ? ReverseColor : Color.White;
-        card.type = sprite == ReverseSprite ? Image.Type.Sliced : Image.Type.Simple;
         card.preserveAspect = sprite != ReverseSprite;
     }
 

@@ -44,20 +44,9 @@ public static class TapColorsScene
         gm.canvasGamePanel_ = holder;
         gm.panelTemplate_ = Panel;
 
-        gm.winParticles = Burst(game, "WinParticles", 420, new Vector2(0, 600), fades: true);
+        gm.winParticles = LevelScene.Burst(game, "WinParticles", TapColorsArt.Picture("Sparkles"), 420, new Vector2(0, 600), fades: true);
         // above the ring, so the victory light show stays in view
-        gm.victoryeffect = Burst(game, "VictoryEffect", 560, new Vector2(0, 600), fades: false);
-    }
-
-    /// <summary>A sparkle that swells each time it is switched on; one that <paramref name="fades"/> shrinks away after, so it can show again next phase.</summary>
-    static GameObject Burst(RectTransform parent, string name, float size, Vector2 at, bool fades)
-    {
-        var img = UIBuilder.Image(parent, name, TapColorsArt.Picture("Sparkles"), Color.White, new Vector2(size, size)).Place(new Vector2(0.5f, 0.5f), at);
-        img.raycastTarget = false;
-        var pop = img.gameObject.AddComponent<Platform.Animation.Animation>();
-        pop.clip = ClipCurves.Make("Burst", 0.9f).Scale("", (0, 0.2f), (0.3f, 1.15f), (0.9f, fades ? 0f : 1f));
-        img.gameObject.SetActive(false);
-        return img.gameObject;
+        gm.victoryeffect = LevelScene.Burst(game, "VictoryEffect", TapColorsArt.Picture("Sparkles"), 560, new Vector2(0, 600), fades: false);
     }
 
     /// <summary>The panel's side for the screen's shape: narrow phones get the smallest ring, wide screens the largest.</summary>

@@ -9,5 +9,3 @@ mkdir -p "$OUT"
 png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 png 1f436 Dog 256          # the dog that cheers or winces at the end
 png 2728 Sparkles 256      # the victory burst
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing

@@ -13,6 +13,4 @@ for face in 1f34e:Apple 1f34c:Banana 1f347:Grapes 1f353:Strawberry 1f349:Waterme
             1f95d:Kiwi 1f951:Avocado; do
   png "${face%%:*}" PC_Cards/Comida "${face#*:}" 192
 done
-png 261d PairOfCards HandUp 192      # the tutorial's hand, finger raised
-png 1f446 PairOfCards HandDown 192   # and pressing
 png 2728 PairOfCards Sparkles 256    # the end-of-round and victory burst

@@ -18,3 +18,5 @@ png 2753 Help 128 "$KIT"
 png 1f3e0 Home 128 "$KIT"
 png 2728 Sparkles 256      # the victory effect
 png 25b6 Play 160 "$KIT"         # the tutorial's close control
+png 261d HandUp 192 "$KIT"       # the hand of the kit's tutorial card (TutorialCard)
+png 1f446 HandDown 192 "$KIT"

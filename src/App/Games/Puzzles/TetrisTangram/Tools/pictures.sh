@@ -1,0 +1,17 @@
+#!/bin/sh
+# Rasterises TetrisTangram's pictures from Twemoji (CC-BY 4.0) into the game's Resources/TetrisTangram.
+# Run from the repository root. Needs: npm install @twemoji/svg@15.0.0 (in TWEMOJI's parent), and
+# apt-get install -y librsvg2-bin. The tiles, the board and the panel are drawn in code, not here.
+set -eu
+TWEMOJI=${TWEMOJI:-node_modules/@twemoji/svg}
+OUT=src/App/Games/Puzzles/TetrisTangram/Resources/TetrisTangram
+mkdir -p "$OUT"
+
+png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
+
+png 261d HandUp 192        # the tutorial's hand, finger raised
+png 1f446 HandDown 192     # and pressing
+png 2728 Sparkles 256      # the victory effect
+png 1f98a Fox 256          # the three friends
+png 1f43b Bear 256
+png 1f430 Bunny 256
