@@ -18,7 +18,8 @@ public sealed class StallWatchdogPlugin : IPluginClass, IResettablePlugin, IDisp
     readonly double _threshold, _pollSeconds;
     readonly object _gate = new();
     Thread? _thread;
-    volatile bool _stop;
+    // Set to stop the watcher at once, rather than at the end of its current pause.
+    ManualResetEventSlim _stop = new();
 
     public StallWatchdogPlugin(string callbackObject, double thresholdSeconds = StallDetector.DefaultThresholdSeconds, double pollSeconds = 0.25)
     {
@@ -49,21 +50,20 @@ public sealed class StallWatchdogPlugin : IPluginClass, IResettablePlugin, IDisp
         lock (_gate)
         {
             if (_thread != null) return;
-            _stop = false;
-            _thread = new Thread(Watch) { IsBackground = true, Name = "Stall watchdog", Priority = ThreadPriority.AboveNormal };
+            _stop = new ManualResetEventSlim();
+            var stop = _stop;
+            _thread = new Thread(() => Watch(stop)) { IsBackground = true, Name = "Stall watchdog", Priority = ThreadPriority.AboveNormal };
             _thread.Start();
         }
     }
 
-    void Watch()
+    void Watch(ManualResetEventSlim stop)
     {
         var detector = new StallDetector(_threshold, Math.Max(2.0, 8 * _pollSeconds));
         var clock = Stopwatch.StartNew();
         var pause = TimeSpan.FromSeconds(_pollSeconds);
-        while (!_stop)
+        while (!stop.Wait(pause))
         {
-            Thread.Sleep(pause);
-            if (_stop) break;
             bool suspended = Application.isPaused || Engine.Building;
             if (!detector.Poll(clock.Elapsed.TotalSeconds, Time.frameCount, suspended)) continue;
             string info = string.Create(CultureInfo.InvariantCulture,
@@ -80,7 +80,7 @@ public sealed class StallWatchdogPlugin : IPluginClass, IResettablePlugin, IDisp
         {
             t = _thread;
             _thread = null;
-            _stop = true;
+            _stop.Set();
         }
         t?.Join(TimeSpan.FromSeconds(2));
     }

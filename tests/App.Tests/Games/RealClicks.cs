@@ -17,7 +17,7 @@ public sealed class RealClicks : Behaviour
     public Func<Component?>? next;
     /// <summary>A drag to make now, from one window point to another (y up), asked before <see cref="next"/>; null for none.</summary>
     public Func<(Vector2 from, Vector2 to)?>? nextDrag;
-    /// <summary>A drag along window points (y up), asked before <see cref="nextDrag"/>; null for none.</summary>
+    /// <summary>A stroke through several window points (y up), asked before <see cref="nextDrag"/>; null for none.</summary>
     public Func<IReadOnlyList<Vector2>?>? nextPath;
     /// <summary>Called every frame; a name it returns is saved as a screenshot of this frame under <see cref="shotDir"/>.</summary>
     public Func<string?>? shots;
@@ -66,9 +66,9 @@ public sealed class RealClicks : Behaviour
         if (_click != null && _settle++ < 4) return;
         _settle = 0;
         _click = null;
-        if (nextPath?.Invoke() is { Count: > 0 } points)
+        if (nextPath?.Invoke() is { Count: > 1 } stroke)
         {
-            DragPath(points);
+            Stroke(stroke);
             return;
         }
         if (nextDrag?.Invoke() is var (from, to))
@@ -117,24 +117,26 @@ public sealed class RealClicks : Behaviour
         });
     }
 
-    /// <summary>A finger drawing: pressed at the first point, moved through each of the others, released at the last.</summary>
-    void DragPath(IReadOnlyList<Vector2> path)
+    /// <summary>A finger's stroke through each point in turn, in small steps so every square on the way is entered.</summary>
+    void Stroke(IReadOnlyList<Vector2> points)
     {
-        var xs = path.Select(p => ((int)p.X, (int)(Screen.height - 1 - p.Y))).ToArray();
+        var xs = points.Select(p => (int)p.X).ToArray();
+        var ys = points.Select(p => (int)(Screen.height - 1 - p.Y)).ToArray();
         _window ??= Xdo.Window();
         string w = _window;
         clicks++;
         _click = Task.Run(() =>
         {
-            Xdo.Send("mousemove", "--window", w, xs[0].Item1.ToString(), xs[0].Item2.ToString());
+            Xdo.Send("mousemove", "--window", w, xs[0].ToString(), ys[0].ToString());
             Thread.Sleep(30);
             Xdo.Send("mousedown", "1");
             Thread.Sleep(60);
-            foreach (var (x, y) in xs.Skip(1))
-            {
-                Xdo.Send("mousemove", "--window", w, x.ToString(), y.ToString());
-                Thread.Sleep(20);
-            }
+            for (int i = 1; i < xs.Length; i++)
+                for (int k = 1; k <= 3; k++)
+                {
+                    Xdo.Send("mousemove", "--window", w, (xs[i - 1] + (xs[i] - xs[i - 1]) * k / 3).ToString(), (ys[i - 1] + (ys[i] - ys[i - 1]) * k / 3).ToString());
+                    Thread.Sleep(20);
+                }
             Thread.Sleep(60);
             Xdo.Send("mouseup", "1");
             Thread.Sleep(30);

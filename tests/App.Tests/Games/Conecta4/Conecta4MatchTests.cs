@@ -89,6 +89,7 @@ public class Conecta4MatchTests
         Assert.Single(kit.HandOvers);
         Assert.Equal((victory, 1.5f), kit.HandOvers[0]);
         Assert.True(Gm.Ended && !Gm.iniciado);
+        Assert.Equal((victory, !victory), (Gm.victoryEffect!.activeSelf, Gm.defeatEffect!.activeSelf));
         for (int i = 1; i < moves.Count; i++) Assert.NotEqual(moves[i - 1].owner, moves[i].owner);
         if (child == Child.FillsTheLastCell) Assert.Equal(3, Gm.ganador);
         else Assert.True(moves.Count >= 7);
@@ -202,6 +203,25 @@ public class Conecta4MatchTests
         Assert.True(MathF.Abs(above.transform.localPosition.Y - Caja.RowY(0)) < 0.01f);
         Assert.True(above.caraNormal!.activeSelf);
         Assert.True(kit.Host.StepUntil(() => Gm.turnoPlayerI == 2, 120), "the turn never passed after the bomb");
+    }
+
+    [Fact]
+    public void The_crazy_turn_strip_holds_ten_alternating_normal_tokens_out_of_sight()
+    {
+        using var kit = Open();
+        kit.Seconds(0.2f);
+        var strip = Gm.lTurnos!;
+        int first = Gm.turnoPlayerI;
+        Assert.Equal(10, strip.lTurnos.Count);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i % 2 == 0 ? first : 3 - first), strip.lTurnos.Select(t => t.iJugTurno));
+        Assert.All(strip.lTurnos, t => Assert.Equal(Ctrl_TurnoLoco.Tipo.normal, t.tipo));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => -420f + 120 * i), strip.lTurnos.Select(t => t.transform.localPosition.X));
+        Assert.Equal(0f, Gm.lTurnosGroup!.alpha);
+        kit.Seconds(3);
+        // the current token steps aside (hidden, it stays where it was), one empty slot before the queue
+        Assert.Equal(new[] { -660f }.Concat(Enumerable.Range(1, 9).Select(i => -60f + 120 * (i - 4))), strip.lTurnos.Select(t => t.posXObj));
+        Assert.Equal(Enumerable.Range(1, 9).Select(i => -60f + 120 * (i - 4)), strip.lTurnos.Skip(1).Select(t => t.transform.localPosition.X));
+        Assert.False(strip.lTurnos[0].gameObject.activeSelf);
     }
 
     [Theory]

@@ -203,26 +203,11 @@ public static class Conecta4Scene
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
         var disc = UIBuilder.Image(rt, "Imagen", Conecta4Art.RedPiece, Color.White, new Vector2(160, 160));
         disc.raycastTarget = false;
-        var face = UIBuilder.Rect(disc.transform, "Cara", new Vector2(160, 160));
-        Image Part(Transform p, string name, Sprite? s, Vector2 at, Vector2 size)
-        {
-            var i = UIBuilder.Image(p, name, s, Conecta4Art.Ink, size);
-            i.rectTransform.anchoredPosition = at;
-            i.raycastTarget = false;
-            return i;
-        }
-        Part(face, "OjoI", Shapes.Disc, new Vector2(-26, 18), new Vector2(22, 28));
-        Part(face, "OjoD", Shapes.Disc, new Vector2(26, 18), new Vector2(22, 28));
-        GameObject Mouth(string name, string kind)
-        {
-            var m = Part(face, name, Conecta4Art.Mouth(kind), new Vector2(0, -28), new Vector2(72, 48));
-            return m.gameObject;
-        }
+        var (face, mouths) = Face(disc.transform, 1f);
         var piece = new CtrlFicha
         {
-            sFichaP1 = Conecta4Art.RedPiece, sFichaP2 = Conecta4Art.YellowPiece, imgFicha = disc, cara = face.gameObject,
-            caraNormal = Mouth("Normal", "normal"), caraContenta = Mouth("Contenta", "happy"),
-            caraTriste = Mouth("Triste", "sad"), caraAsustada = Mouth("Asustada", "o"),
+            sFichaP1 = Conecta4Art.RedPiece, sFichaP2 = Conecta4Art.YellowPiece, imgFicha = disc, cara = face,
+            caraNormal = mouths[0], caraContenta = mouths[1], caraTriste = mouths[2], caraAsustada = mouths[3],
         };
         GameObject Icon(string name, Sprite? s)
         {
@@ -242,6 +227,26 @@ public static class Conecta4Scene
         rt.gameObject.AddComponent(piece);
         piece.SetCaraNormal();
         return piece;
+    }
+
+    /// <summary>A piece's face on its disc (160 units across at <paramref name="scale"/> 1): two eyes and the normal, happy, sad and scared mouths.</summary>
+    static (GameObject face, GameObject[] mouths) Face(Transform disc, float scale)
+    {
+        var face = UIBuilder.Rect(disc, "Cara", new Vector2(160, 160));
+        face.localScale = new Vector3(scale, scale, 1);
+        Image Part(string name, Sprite? s, Vector2 at, Vector2 size)
+        {
+            var i = UIBuilder.Image(face, name, s, Conecta4Art.Ink, size);
+            i.rectTransform.anchoredPosition = at;
+            i.raycastTarget = false;
+            return i;
+        }
+        Part("OjoI", Shapes.Disc, new Vector2(-26, 18), new Vector2(22, 28));
+        Part("OjoD", Shapes.Disc, new Vector2(26, 18), new Vector2(22, 28));
+        var mouths = new[] { ("Normal", "normal"), ("Contenta", "happy"), ("Triste", "sad"), ("Asustada", "o") }
+            .Select(m => Part(m.Item1, Conecta4Art.Mouth(m.Item2), new Vector2(0, -28), new Vector2(72, 48)).gameObject).ToArray();
+        for (int i = 1; i < mouths.Length; i++) mouths[i].SetActive(false);
+        return (face.gameObject, mouths);
     }
 
     /// <summary>The crazy-turn strip: built at the first turn and kept fully transparent.</summary>
@@ -460,6 +465,7 @@ public static class Conecta4Scene
         var piece = UIBuilder.Image(demo, "Piece", Conecta4Art.RedPiece, Color.White, new Vector2(104, 104));
         piece.raycastTarget = false;
         piece.rectTransform.anchoredPosition = new Vector2(0, 330);
+        Face(piece.transform, 104f / 160);
         var front = UIBuilder.Image(demo, "Tablero", Conecta4Art.BoardFront(5, 4, DemoStep, DemoStep, 24), Color.White, new Vector2(5 * DemoStep + 48, 4 * DemoStep + 48));
         front.rectTransform.anchoredPosition = new Vector2(0, bottom + 1.5f * DemoStep);
         front.raycastTarget = false;
@@ -478,7 +484,7 @@ public static class Conecta4Scene
         clip.SetCurve("Piece", typeof(RectTransform), "anchoredPosition.x", AnimationCurve.Constant(0, clip.length, colX));
         clip.SetCurve("Piece", typeof(RectTransform), "anchoredPosition.y",
             AnimationCurve.Polyline((0, 330), (t0, 330), (t0 + 0.45f, rowY), (clip.length, rowY)));
-        clip.SetCurve("Piece", typeof(Image), "color.a", AnimationCurve.Polyline((0, 0), (0.6f, 0), (0.7f, 1), (clip.length - 0.2f, 1), (clip.length, 0)));
+        clip.Scale("Piece", (0, 0), (0.5f, 0), (0.75f, 1), (clip.length - 0.25f, 1), (clip.length, 0));
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("C4_Tutorial");
         ctl.defaultState = ctl.AddState("Tutorial", clip);

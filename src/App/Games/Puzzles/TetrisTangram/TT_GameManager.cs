@@ -20,7 +20,7 @@ public sealed class TT_GameManager : LevelGameManager<TT_GameManager, TT_Level, 
 {
     public const float VictoryDelay = 1.5f;
     /// <summary>Seconds the reveal may take, so the whole picture shows before the victory screen.</summary>
-    public const float RevealSeconds = 2.0f;
+    public const float RevealSeconds = 1.5f;
 
     public string PP_CambioCarril = "TetrisTT";
 

@@ -106,7 +106,10 @@ public static class TetrisTangramScene
             .Select(f => (Animator?)Friend(friends, f.Item1, f.Item2)).ToArray();
 
         // the sparkles go up where the pieces were: the panel is empty by then and the picture stays in view
-        var effect = UIBuilder.Image(panelArea.transform, "VictoryEffect", TetrisTangramArt.Picture("Sparkles"), Color.White, new Vector2(460, 460));
+        // (on a holder of its own: the pop rests the sparkles at the holder's middle, whatever corner the layout pins the panel by)
+        var holder = UIBuilder.Rect(panelArea.transform, "VictoryHolder");
+        holder.Stretch();
+        var effect = UIBuilder.Image(holder, "VictoryEffect", TetrisTangramArt.Picture("Sparkles"), Color.White, new Vector2(460, 460));
         effect.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         effect.raycastTarget = false;
         effect.gameObject.AddComponent<Platform.Animation.Animation>().clip = StockClips.MakePop();

@@ -40,7 +40,7 @@ static class Generator
     public static string Make(TextWriter report)
     {
         var sb = new StringBuilder("code,time,panels\n");
-        double worstSolveMs = 0;
+        var shipped = new List<FL_SquareType[,]>();
         for (int level = 0; level < Plan.Length; level++)
         {
             var (size, holes) = Plan[level];
@@ -61,11 +61,9 @@ static class Generator
             var (_, read) = FillTheLinePanels.Parse(field, $"level {level + 1}");
             foreach (var panel in read)
             {
-                sw.Restart();
-                var solver = new FillTheLineSolver(panel);
-                var line = solver.Solve() ?? throw new InvalidOperationException($"level {level + 1} has a panel with no line");
-                worstSolveMs = Math.Max(worstSolveMs, sw.Elapsed.TotalMilliseconds);
+                var line = new FillTheLineSolver(panel).Solve() ?? throw new InvalidOperationException($"level {level + 1} has a panel with no line");
                 if (line.Count != FillTheLinePanels.CellsToFill(panel)) throw new InvalidOperationException($"level {level + 1}: a line that misses squares");
+                shipped.Add(panel);
             }
             double cells = read.Average(FillTheLinePanels.CellsToFill);
             int par = FillTheLineScore.ParFor(cells);
@@ -73,7 +71,16 @@ static class Generator
                 $"level {level + 1,2}: {size} x {size}, {holes,2} holes, {cells,4:0} squares, {turns,3} turns, par {par,2} s a panel; made in {makeMs,7:0.0} ms"));
             sb.Append(CultureInfo.InvariantCulture, $"{level + 1},{par},{field}\n");
         }
-        report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"slowest solve of a shipped panel: {worstSolveMs:0.00} ms"));
+        // the solver's time on every shipped panel, as the game's code runs it once warmed up
+        double worst = 0, sum = 0;
+        foreach (var panel in shipped)
+        {
+            var sw = Stopwatch.StartNew();
+            new FillTheLineSolver(panel).Solve();
+            double ms = sw.Elapsed.TotalMilliseconds;
+            (worst, sum) = (Math.Max(worst, ms), sum + ms);
+        }
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"solving a shipped panel: {sum / shipped.Count:0.00} ms on average, {worst:0.00} ms at the slowest"));
         return sb.ToString();
     }
 
