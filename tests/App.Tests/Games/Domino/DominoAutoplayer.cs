@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playroom.Games.Board.Domino;
 using Playroom.Platform;
 using Playroom.Platform.UI;
@@ -39,26 +40,36 @@ public sealed class DominoAutoplayer : GameAutoplayer
     /// <summary>One move of the child when the game waits for one.</summary>
     public static void Step(LevelGameKit kit)
     {
+        var tap = NextMove(out var drag);
+        if (drag is var (from, to)) kit.Host.Drag(from, to, 14);
+        else if (tap != null) kit.TapOn(tap);
+    }
+
+    /// <summary>
+    /// What the child does now: the element to tap, or (with <paramref name="drag"/> set) the tile to drag from
+    /// and where to; null while the game does not wait for the child.
+    /// </summary>
+    public static Component? NextMove(out (Vector2 from, Vector2 to)? drag)
+    {
+        drag = null;
         var gm = DM_Manager.Instance;
-        if (gm == null || gm.levelEnded_) return;
+        if (gm == null || gm.levelEnded_ || gm.TutorialShown) return null;
         if (gm.StatusName == "PlayerTurn" && gm.interactable_)
         {
             int pick = DominoPlay.ChildChoice(gm.table_);
-            if (pick < 0) return;
+            if (pick < 0) return null;
             var values = gm.table_.myHand[pick];
             var tile = gm.myPiecesContainer!.Children.Select(c => c.GetComponent<MyPiece>()).First(m => m != null && ReferenceEquals(m.values_, values))!;
             var s = gm.pieceStructure;
-            if (s.WherePlace(values) != Branch.BOTH || s.pieceAmount == 1) kit.TapOn(tile);
-            else
+            if (s.WherePlace(values) == Branch.BOTH && s.pieceAmount > 1)
             {
                 var left = gm.piecesContainer!.Children.Select(c => c.GetComponent<Piece>()).First(p => p != null && ReferenceEquals(p.tile, s.EndTile(0)))!;
-                kit.Host.Drag(LevelGameKit.ScreenCenter(tile), LevelGameKit.ScreenCenter(left), 14);
+                drag = (LevelGameKit.ScreenCenter(tile), LevelGameKit.ScreenCenter(left));
             }
+            return tile;
         }
-        else if (gm.StatusName == "PlayerDrawing" && gm.remainingPiecesWindow!.CG!.interactable)
-        {
-            var free = gm.remainingPieceContainer!.Children.Select(c => c.GetComponent<RemainingPiece>()).First(r => r != null && !r.alreadyUsed)!;
-            kit.TapOn(free);
-        }
+        if (gm.StatusName == "PlayerDrawing" && gm.remainingPiecesWindow!.CG!.interactable)
+            return gm.remainingPieceContainer!.Children.Select(c => c.GetComponent<RemainingPiece>()).First(r => r != null && !r.alreadyUsed);
+        return null;
     }
 }

@@ -33,8 +33,12 @@ public static class DominoPlay
     /// Plays one round from <paramref name="seed"/>'s deal, the coins read from <paramref name="coins"/> (false past
     /// its end); true when the child wins. <paramref name="tossed"/> counts the coins the round asked for.
     /// </summary>
-    public static bool ChildWins(int seed, IReadOnlyList<bool> coins, out int tossed)
+    public static bool ChildWins(int seed, IReadOnlyList<bool> coins, out int tossed) => ChildWins(seed, coins, out tossed, out _);
+
+    /// <summary>The same, and <paramref name="cost"/>: the moves made, a draw counting double.</summary>
+    public static bool ChildWins(int seed, IReadOnlyList<bool> coins, out int tossed, out int cost)
     {
+        cost = 0;
         var r = new DominoRound(Bytes(seed));
         r.Deal();
         int n = 0;
@@ -47,6 +51,7 @@ public static class DominoPlay
                 DominoeAction a;
                 do
                 {
+                    cost += 2;
                     if (next.who == Player.PLAYER) a = r.PlayerTakeNewPiece(r.remainingPieces_.FindIndex(t => !t.alreadyUsed))!.Value;
                     else a = r.ComputerTakeNewPiece(r.remainingPieces_[r.ComputerPickIndex()].values_);
                 } while (a == DominoeAction.NOTHING);
@@ -60,6 +65,7 @@ public static class DominoPlay
             if (end == Branch.BOTH)
                 end = next.who == Player.IA || r.pieceStructure.pieceAmount == 1 ? (Coin() ? Branch.RIGHT : Branch.LEFT) : Branch.LEFT;
             r.Lay(next.who, pick, end);
+            cost++;
             next = r.CheckEndMatch(next.who);
         }
         tossed = n;
@@ -68,19 +74,39 @@ public static class DominoPlay
     }
 
     /// <summary>Whether the child wins <paramref name="seed"/>'s round however every coin falls.</summary>
-    public static bool SureWin(int seed) => SureWin(seed, new List<bool>());
+    public static bool SureWin(int seed) => Sure(seed, new List<bool>(), true);
 
-    static bool SureWin(int seed, List<bool> prefix)
+    /// <summary>Whether the child loses <paramref name="seed"/>'s round however every coin falls.</summary>
+    public static bool SureLoss(int seed) => Sure(seed, new List<bool>(), false);
+
+    static bool Sure(int seed, List<bool> prefix, bool win)
     {
-        if (!ChildWins(seed, prefix, out int tossed)) return false;
+        if (ChildWins(seed, prefix, out int tossed) != win) return false;
         for (int i = prefix.Count; i < tossed; i++)
         {
             var branch = new List<bool>(prefix);
             while (branch.Count < i) branch.Add(false);
             branch.Add(true);
-            if (!SureWin(seed, branch)) return false;
+            if (!Sure(seed, branch, win)) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Among the first deals the child is sure to win (or, with <paramref name="win"/> false, sure to lose), the one
+    /// over soonest (fewest moves, a draw counting double): a short round for the window.
+    /// </summary>
+    public static int FirstQuickSure(bool win)
+    {
+        int best = -1, bestCost = int.MaxValue;
+        for (int seed = 0, found = 0; seed < 1000 && found < 30; seed++)
+        {
+            if (!(win ? SureWin(seed) : SureLoss(seed))) continue;
+            found++;
+            ChildWins(seed, new List<bool>(), out _, out int cost);
+            if (cost < bestCost) (best, bestCost) = (seed, cost);
+        }
+        return best >= 0 ? best : throw new InvalidOperationException("no such deal among a thousand");
     }
 
     /// <summary>The first seed whose round the child is sure to win.</summary>

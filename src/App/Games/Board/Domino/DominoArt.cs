@@ -93,9 +93,8 @@ public static class DominoArt
         var pips = new Image[7];
         for (int i = 0; i < 7; i++)
         {
-            var spot = UIBuilder.Rect(half, "Point" + i, new Vector2(PipSize, PipSize));
-            spot.anchoredPosition = Spots[i];
-            var dot = UIBuilder.Image(spot, "Dot", Pip(2), Ink, new Vector2(PipSize, PipSize));
+            var dot = UIBuilder.Image(half, "Point" + i, Pip(2), Ink, new Vector2(PipSize, PipSize));
+            dot.rectTransform.anchoredPosition = Spots[i];
             dot.raycastTarget = false;
             pips[i] = dot;
         }

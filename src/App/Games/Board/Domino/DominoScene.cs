@@ -22,7 +22,7 @@ public static class DominoScene
     sealed class Layout
     {
         public RectTransform Table = null!, BoardArea = null!, OppStrip = null!, OppEndStrip = null!, OppMark = null!, MyStrip = null!, MyMark = null!,
-            Threshold = null!, ThresholdTop = null!, Round = null!, WindowCard = null!, Grid = null!, Title = null!;
+            Threshold = null!, ThresholdTop = null!, Round = null!, Victory = null!, Fail = null!, WindowCard = null!, Grid = null!, Title = null!;
     }
 
     public static void Build()
@@ -33,6 +33,7 @@ public static class DominoScene
             gm.musicClip = Resources.LoadClip("Domino/Music");
             gm.placePieceClip = Resources.LoadClip("Domino/Place");
             gm.takePieceClip = Resources.LoadClip("Domino/Take");
+            for (int i = 0; i < 5; i++) DominoArt.Pip(i);          // the pips' discs are drawn now, not in the middle of play
             var l = new Layout();
             BuildBackground(parts.Background, l);
             BuildGame(parts.Game, gm, l);
@@ -103,9 +104,10 @@ public static class DominoScene
         l.MyMark.gameObject.SetActive(false);
         gm.turnAnimator = marks.gameObject.AddComponent<Animator>();
         gm.turnAnimator.runtimeAnimatorController = TurnController();
+        gm.turnAnimator.updateMode = AnimatorUpdateMode.UnscaledTime;      // the sign pops in full even under the tutorial
         gm.turnSounds = (Resources.LoadClip("Domino/YourTurn"), Resources.LoadClip("Domino/MyTurn"));
 
-        var round = UIBuilder.Text(game, "RoundText", "", 40, new Color(1, 1, 1, 0.7f), TextAnchor.MiddleCenter, new Vector2(400, 60));
+        var round = UIBuilder.Text(game, "RoundText", "", 36, new Color(1, 1, 1, 0.55f), TextAnchor.MiddleLeft, new Vector2(400, 60));
         round.raycastTarget = false;
         gm.roundText = round;
         l.Round = Centre(round.rectTransform);
@@ -133,8 +135,12 @@ public static class DominoScene
         drag.gameObject.AddComponent(dpt);
         gm.draggingPieceTransform = dpt;
 
-        gm.victoryEffect = Burst(game, "VictoryEffect", DominoArt.Picture("Sparkles"), 640);
-        gm.failEffect = Burst(game, "FailEffect", DominoArt.Picture("Robot"), 300);
+        // over the emptied hand, so the chain that won stays in view
+        // a win sparkles over the emptied hand, a loss shows the computer pleased at its own side: the chain stays in view
+        l.Victory = Centre(UIBuilder.Rect(game, "VictoryAt", new Vector2(10, 10)));
+        gm.victoryEffect = Burst(l.Victory, "VictoryEffect", DominoArt.Picture("Sparkles"), 380);
+        l.Fail = Centre(UIBuilder.Rect(game, "FailAt", new Vector2(10, 10)));
+        gm.failEffect = Burst(l.Fail, "FailEffect", DominoArt.Picture("Robot"), 200);
     }
 
     static Image Mark(Transform pieces, string name)
@@ -156,7 +162,7 @@ public static class DominoScene
         Centre(pill.rectTransform);
         var pic = UIBuilder.Image(pill.transform, "Picture", DominoArt.Picture(picture), Color.White, new Vector2(86, 86)).Place(new Vector2(0, 0.5f), new Vector2(22, 0));
         pic.raycastTarget = false;
-        var text = UIBuilder.Text(pill.transform, "Text", ShellCalls.Text(code), 46, Color.White, TextAnchor.MiddleCenter, new Vector2(310, 90))
+        var text = UIBuilder.Text(pill.transform, "Text", ShellCalls.Text(code), 54, Color.White, TextAnchor.MiddleCenter, new Vector2(320, 96))
             .Place(new Vector2(0.5f, 0.5f), new Vector2(45, 0));
         text.raycastTarget = false;
         ShellCalls.BindText(text.gameObject, code);
@@ -181,7 +187,7 @@ public static class DominoScene
 
     static GameObject Burst(RectTransform parent, string name, Sprite? picture, float size)
     {
-        var img = UIBuilder.Image(parent, name, picture, Color.White, new Vector2(size, size)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80));
+        var img = UIBuilder.Image(parent, name, picture, Color.White, new Vector2(size, size)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         img.raycastTarget = false;
         var pop = img.gameObject.AddComponent<Platform.Animation.Animation>();
         pop.clip = ClipCurves.Make("Burst", 0.9f).Scale("", (0, 0.2f), (0.35f, 1.15f), (0.9f, 1f));
@@ -222,7 +228,6 @@ public static class DominoScene
         l.OppEndStrip.sizeDelta = new Vector2(stripW, 170);
         l.OppEndStrip.anchoredPosition = new Vector2(0, top - 150);
         l.OppMark.anchoredPosition = new Vector2(0, top - 265);
-        l.Round.anchoredPosition = new Vector2(w / 2 - 240, top - 250);
 
         float handW = MathF.Min(w - 2 * Margin, 1300);
         l.MyStrip.sizeDelta = new Vector2(handW, HandHeight);
@@ -234,6 +239,9 @@ public static class DominoScene
         l.BoardArea.anchoredPosition = new Vector2(0, (boardTop + boardBottom) / 2);
         l.Table.sizeDelta = new Vector2(w - 2 * Margin, boardTop - boardBottom);
         l.Table.anchoredPosition = l.BoardArea.anchoredPosition;
+        l.Round.anchoredPosition = new Vector2(-w / 2 + Margin + 30 + 200, boardTop - 45);   // the table's top left corner
+        l.Victory.anchoredPosition = new Vector2(0, bottom + HandBottom + HandHeight / 2);
+        l.Fail.anchoredPosition = new Vector2(0, top - 300);
         l.Threshold.anchoredPosition = new Vector2(0, boardBottom);
         l.ThresholdTop.anchoredPosition = new Vector2(0, boardTop);
 

@@ -34,8 +34,8 @@ public static class DominoTiles
         rt.gameObject.AddComponent(m);
         m.noPieceObj = slot.gameObject;
         m.CG = rt.gameObject.AddComponent<CanvasGroup>();
-        m.pointsA_CG = m.pointsA[0].transform.parent!.parent!.GetComponent<CanvasGroup>();
-        m.pointsB_CG = m.pointsB[0].transform.parent!.parent!.GetComponent<CanvasGroup>();
+        m.pointsA_CG = m.pointsA[0].transform.parent!.GetComponent<CanvasGroup>();
+        m.pointsB_CG = m.pointsB[0].transform.parent!.GetComponent<CanvasGroup>();
         return m;
     }
 
