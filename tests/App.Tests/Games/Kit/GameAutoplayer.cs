@@ -29,6 +29,11 @@ public abstract class GameAutoplayer
     /// </summary>
     public abstract void WinLevel(LevelGameKit kit);
 
+    /// <summary>
+    /// A free-play toy: no levels and no end, so <see cref="WinLevel"/> plays it a while and nothing is handed over.
+    /// </summary>
+    public virtual bool FreePlay => false;
+
     /// <summary>The stored key that marks the first-run tutorial as seen.</summary>
     public virtual string TutorialKey(LevelGameKit kit) => kit.Game.TutorialKeyName;
 
