@@ -39,6 +39,7 @@ public sealed class Routine
     internal WaitKind Wait;
     internal double ResumeAt;
     internal object? WaitObject;
+    internal Func<bool>? KeepWaiting;
     public bool IsDone { get; internal set; }
 
     internal Routine(Behaviour owner, IEnumerator body) { Owner = owner; Stack.Push(body); }
@@ -120,7 +121,7 @@ public static class Routines
                 WaitKind.NextFrame => r.ResumeAt <= frame,
                 WaitKind.GameSeconds => Time.timeAsDouble >= r.ResumeAt - TimeEpsilon,
                 WaitKind.RealSeconds => Time.realtimeSinceStartupAsDouble >= r.ResumeAt - TimeEpsilon,
-                WaitKind.Instruction => !Engine.GuardFunc(r.Owner, "routine wait", () => ((IYieldInstruction)r.WaitObject!).keepWaiting, false),
+                WaitKind.Instruction => !StillWaiting(r),
                 WaitKind.Routine => ((Routine)r.WaitObject!).IsDone,
                 WaitKind.Task => ((Task)r.WaitObject!).IsCompleted,
                 _ => true,
@@ -129,6 +130,15 @@ public static class Routines
         }
         Active.RemoveAll(static r => r.IsDone);
     }
+
+    /// <summary>
+    /// The condition of a routine's wait, asked with the exception guard. Its check is made once per routine and
+    /// kept: a closure written in <see cref="Run"/>'s loop would be allocated for every routine every frame.
+    /// </summary>
+    static bool StillWaiting(Routine r) => Engine.GuardFunc(r.Owner, "routine wait", r.KeepWaiting ??= WaitCheck(r), false);
+
+    // Apart, as a lambda's captures are allocated on entry to the method that holds it, whether it runs or not.
+    static Func<bool> WaitCheck(Routine r) => () => r.WaitObject is IYieldInstruction i && i.keepWaiting;
 
     static void Advance(Routine r, bool inEndOfFrame)
     {

@@ -122,4 +122,34 @@ public class ConsentStepTests : StartupRig
         Host.Step(3);
         Assert.Equal(3, Consent.Calls.Count(c => c == "ShowConsentForm"));
     }
+
+    [Fact]
+    public void The_privacy_button_appears_in_a_scene_open_when_consent_requires_it_and_in_scenes_started_later()
+    {
+        Consent.Status = PrivacyOptionsRequirementStatus.Required;
+        var facade = StartFacade(new AdsConfig { m_autoInit = false });
+        var before = NewButton();
+        Host.Step(2);
+        Assert.False(before.activeSelf);
+
+        facade.UpdateConsentInfo();
+        Host.Step(4);
+        Assert.True(before.activeSelf);
+        var later = NewButton();
+        Host.Step();
+        Assert.True(later.activeSelf);
+
+        Consent.Calls.Clear();
+        later.transform.parent!.GetComponent<ModifyConsentButton>()!.ButtonClick();
+        Host.Step(2);
+        Assert.Equal(["LoadConsentForm"], Consent.Calls.Take(1));
+    }
+
+    static GameObject NewButton()
+    {
+        var holder = new GameObject("Settings");
+        var button = new GameObject("ConsentChoices", null, holder.transform);
+        holder.AddComponent(new ModifyConsentButton { _buttonObject = button });
+        return button;
+    }
 }

@@ -167,4 +167,21 @@ public class RoutineTests : IDisposable
         Assert.Equal(0, local.Calls);
         Assert.False(local.Alive());
     }
+
+    [Fact]
+    public void Routines_waiting_on_seconds_or_on_a_condition_allocate_nothing_per_frame()
+    {
+        long Frames()
+        {
+            _host.Step(5);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step(100);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long without = Frames();
+        _runner.StartCoroutine(_runner.Timed(new WaitForSeconds(100), "seconds"));
+        _runner.StartCoroutine(_runner.Timed(new WaitUntil(() => Time.frameCount < 0), "condition"));
+        long with = Frames();
+        Assert.True(with - without < 100, $"{with - without} bytes more over 100 frames");   // a one-time list growth at most
+    }
 }

@@ -29,6 +29,7 @@ public class Conecta4WindowTests
     }
 
     /// <summary>Plays one run; returns the strength stored at its end.</summary>
+    /// <param name="seconds">The run's longest time; a run whose last plan is a quick one ends once that match is over.</param>
     public static int PlayInTheWindow(string name, (int, int) size, int language, int level, float seconds, params Plan[] plans)
     {
         bool seeded = false;
@@ -52,7 +53,9 @@ public class Conecta4WindowTests
                 bool laid = false, playShot = false, endShot = false, screenShot = false;
                 float endAt = -1;
                 int askedAt = -1, asked = -1;
-                new GameObject("Child").AddComponent(new RealClicks
+                bool quick = plan is Plan.QuickWin or Plan.QuickLoss;
+                RealClicks? child = null;
+                child = new GameObject("Child").AddComponent(new RealClicks
                 {
                     shotDir = Dir,
                     windowSize = size,
@@ -81,6 +84,13 @@ public class Conecta4WindowTests
                         if (Ctrl_Game.Instance is not { ctrlCaja: { } caja } gm) return null;
                         if (!playShot && Conecta4Autoplayer.ChildsMove(gm) && caja.Fichas().Count() >= (plan == Plan.Strong ? 6 : 2)) { playShot = true; return tag + "-play"; }
                         if (gm.Ended && endAt < 0) endAt = Time.time;
+                        if (endShot && quick)
+                        {
+                            // a quick match has shown what it is for: its board saved, the run ends here
+                            child?.WaitForShots();
+                            WindowHost.RequestQuit();
+                            return null;
+                        }
                         if (!endShot && endAt >= 0 && Time.time > endAt + 1.2f) { endShot = true; return tag + "-board"; }
                         if (!screenShot && endAt >= 0 && Time.time > endAt + 5f) { screenShot = true; return tag + "-screen"; }
                         return null;
@@ -139,8 +149,8 @@ public class Conecta4WindowTests
     [NeedsDisplayFact]
     public void A_match_won_and_then_one_lost_by_real_clicks()
     {
-        // won at strength 2 in Spanish on a phone: the next match is played at 3 and lost on a wide window in Russian
-        Assert.Equal(3, PlayInTheWindow("quick-es-540x960", (540, 960), language: 1, level: 2, seconds: 7, Plan.QuickWin));
-        Assert.Equal(4, PlayInTheWindow("quick-ru-1280x720", (1280, 720), language: 5, level: 5, seconds: 8, Plan.QuickLoss));
+        // won at strength 2 in Spanish on a phone, lost at 5 on a wide window in Russian (each run ends with its match)
+        Assert.Equal(3, PlayInTheWindow("quick-es-540x960", (540, 960), language: 1, level: 2, seconds: 14, Plan.QuickWin));
+        Assert.Equal(4, PlayInTheWindow("quick-ru-1280x720", (1280, 720), language: 5, level: 5, seconds: 14, Plan.QuickLoss));
     }
 }

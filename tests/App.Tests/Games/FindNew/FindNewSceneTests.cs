@@ -51,6 +51,8 @@ public class FindNewSceneTests
         kit.Seconds(0.5f);
         Assert.Equal(FN_InGameStatus.Playing, Fn.inGameStatus_);
         Assert.True(Fn.BlueFade_!.activeSelf);
+        Assert.True(Fn.curtainClip_ is { length: > 0 } && AudioManager.Instance.fxSources_.Any(s => s.clip == Fn.curtainClip_ && s.isPlaying));
+        Assert.Same(Fn.musicLoop, AudioManager.Instance.musicSource_.clip);
         Assert.False(Fn.canPressCard_);                           // the curtain first
         Assert.True(kit.Host.StepUntil(Dealt, 60));
         kit.Host.Step(2);

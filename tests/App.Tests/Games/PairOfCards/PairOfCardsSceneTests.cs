@@ -17,6 +17,10 @@ public class PairOfCardsSceneTests
 
     static PC_GameManager Pc => PC_GameManager.Instance!;
 
+    /// <summary>The clip is loaded and one of the sound service's channels plays it now.</summary>
+    static bool Playing(Platform.Audio.AudioClip? clip) =>
+        clip is { length: > 0 } && AudioManager.Instance.fxSources_.Any(s => s.clip == clip && s.isPlaying);
+
     static int Partner(int a) => Enumerable.Range(0, Pc.board_.Count).First(k => k != a && Pc.board_.Pairs[k] == Pc.board_.Pairs[a]);
     static int Stranger(int a) => Enumerable.Range(0, Pc.board_.Count).First(k => Pc.board_.Pairs[k] != Pc.board_.Pairs[a]);
 
@@ -32,6 +36,8 @@ public class PairOfCardsSceneTests
         Assert.InRange(Time.time - opened, 0.1f, 0.55f);          // half a second after the deal (the fade's second half ran already)
         Assert.All(Pc.cardsInGame_, c => Assert.Equal(PC_CardStatus.Shown, c.status_));
         Assert.False(Pc.board_.CanPress);
+        Assert.True(Playing(Pc.cardSwipeClip_));
+        Assert.Same(Pc.musicLoop, AudioManager.Instance.musicSource_.clip);
         kit.Seconds(level.showTime_ - 2.3f);
         Assert.Equal("3", Pc.showTime_!.transform.Find("Text")!.GetComponent<Platform.UI.Text>()!.text);
         kit.Seconds(1.9f);
@@ -46,11 +52,15 @@ public class PairOfCardsSceneTests
         kit.TapOn(Pc.cardsInGame_[0]);
         kit.TapOn(Pc.cardsInGame_[Stranger(0)]);
         Assert.Equal(1, Pc.errors_);
+        Assert.True(Playing(Pc.FailClip_));
         kit.TapOn(Pc.cardsInGame_[Partner(0)]);                   // locked while the two are up
         Assert.Equal(PC_CardStatus.Hidden, Pc.board_.Status[Partner(0)]);
         kit.Seconds(0.6f);
         Assert.All(Pc.board_.Status, s => Assert.Equal(PC_CardStatus.Hidden, s));
         Assert.True(Pc.board_.CanPress);
+        kit.TapOn(Pc.cardsInGame_[0]);
+        kit.TapOn(Pc.cardsInGame_[Partner(0)]);
+        Assert.True(Playing(Pc.pairCorrectClip_));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class FN_GameManager : LevelGameManager<FN_GameManager, FN_Level, 
 
     public readonly FindNewRun run_ = new();
     float _showStart;
+    int _secondsShown = -1;
 
     public bool canPressCard_ => run_.CanPress;
     public float ShowTimeLeft => currentLevel_ == null ? 0 : _showStart + currentLevel_.showTime_ - Now;
@@ -141,6 +142,7 @@ public sealed class FN_GameManager : LevelGameManager<FN_GameManager, FN_Level, 
         yield return new WaitForSeconds(StartDelay);
         yield return new WaitUntil(() => InGameLayer() && HelpClosed());
         SetShown(showTime_, true);
+        _secondsShown = -1;
         inGameStatus_ = FN_InGameStatus.ShowTime;
         clock_.Start(Now);
         _showStart = Now;
@@ -246,7 +248,12 @@ public sealed class FN_GameManager : LevelGameManager<FN_GameManager, FN_Level, 
         if (!InGameLayer() || inGameStatus_ != FN_InGameStatus.ShowTime || currentLevel_ == null) return;
         float left = ShowTimeLeft;
         if (showTimeFill_.Alive()) showTimeFill_.fillAmount = currentLevel_.showTime_ > 0 ? Math.Clamp(left / currentLevel_.showTime_, 0, 1) : 0;
-        if (showTimeText_.Alive()) showTimeText_.text = SecondsShown(left).ToString(CultureInfo.InvariantCulture);
+        int shown = SecondsShown(left);
+        if (showTimeText_.Alive() && shown != _secondsShown)
+        {
+            _secondsShown = shown;                    // a new text only when the number changes, not every frame
+            showTimeText_.text = shown.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The show-time bar's number: the whole seconds left, plus one.</summary>

@@ -17,7 +17,7 @@ namespace Playroom.Games.Attention.FindNew;
 [GameScene(Game.FindNew)]
 public static class FindNewScene
 {
-    const float Gap = 22, Top = 470, Bottom = 60, Side = 50, MaxCard = 380;
+    const float Gap = 22, Top = 470, Bottom = 60, Side = 50, MaxCard = 560;
 
     static readonly Color Sky = Color.FromHex(0x5B3F8C), SkyLow = Color.FromHex(0x4B3278), Curtain = Color.FromHex(0x3D7BD9);
     static readonly Color CardFace = Color.FromHex(0xFFFDF6), Found = Color.FromHex(0x9BE08A), Wrong = Color.FromHex(0xF6A19A);

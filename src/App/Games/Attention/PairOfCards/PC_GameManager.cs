@@ -41,6 +41,7 @@ public sealed class PC_GameManager : LevelGameManager<PC_GameManager, PC_Level, 
 
     public readonly PairOfCardsBoard board_ = new();
     float _showStart;
+    int _secondsShown = -1;
 
     public int errors_ => board_.Errors;
     public float ShowTimeLeft => currentLevel_ == null ? 0 : _showStart + currentLevel_.showTime_ - Now;
@@ -134,6 +135,7 @@ public sealed class PC_GameManager : LevelGameManager<PC_GameManager, PC_Level, 
         ShellCalls.PlaySound(cardSwipeClip_, cardSwipeClipVolume_);
         inGameStatus_ = PC_InGameStatus.ShowTime;
         _showStart = Now;
+        _secondsShown = -1;
         yield return new WaitForSeconds(currentLevel_?.showTime_ ?? 0);
         yield return new WaitUntil(InGameLayer);
         SetShown(showTime_, false);
@@ -231,8 +233,12 @@ public sealed class PC_GameManager : LevelGameManager<PC_GameManager, PC_Level, 
         if (!InGameLayer() || inGameStatus_ != PC_InGameStatus.ShowTime || !showTime_.Alive() || currentLevel_ == null) return;
         float left = ShowTimeLeft;
         if ((showTimeFill_ ?? showTime_.GetComponent<Image>()) is { } bar) bar.fillAmount = currentLevel_.showTime_ > 0 ? Math.Clamp(left / currentLevel_.showTime_, 0, 1) : 0;
-        if (showTime_.transform.Find("Text")?.GetComponent<Text>() is { } label)
-            label.text = PairOfCardsBoard.SecondsShown(left).ToString(CultureInfo.InvariantCulture);
+        int shown = PairOfCardsBoard.SecondsShown(left);
+        if (shown != _secondsShown && showTime_.transform.Find("Text")?.GetComponent<Text>() is { } label)
+        {
+            _secondsShown = shown;                    // a new text only when the number changes, not every frame
+            label.text = shown.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>Help with no level running hides the level list under it; every close brings it back.</summary>

@@ -47,7 +47,7 @@ public static class PairOfCardsScene
         gm.inGameTutotialButton = help.gameObject;
         gm.levelScroll_ = UIBuilder.Rect(game, "LevelScroll").gameObject;
 
-        var bar = SecondsBar.Build(game, "ShowTimeBack", new Vector2(0, -110), Gold, Color.FromHex(0x1B3A2B));
+        var bar = SecondsBar.Build(game, "ShowTimeBack", new Vector2(0, -210), Gold, Color.FromHex(0x1B3A2B));
         gm.showTime_ = bar.Root;
         gm.showTimeFill_ = bar.Fill;
 

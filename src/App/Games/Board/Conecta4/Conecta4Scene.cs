@@ -50,13 +50,13 @@ public static class Conecta4Scene
         var strip = BuildStrip(caja.transform, gm);
         var top = BuildBadges(root, gm);
         var buttons = BuildButtons(root, gm);
-        BuildEffects(caja.transform, gm);
+        var effects = BuildEffects(root, gm);
         LevelScene.HomeButton(root, () => Ctrl_Game.Instance?.LoadMainMenuButton());
         gm.botTuto = LevelScene.HelpButton(root, () => { ShellCalls.PlayClick(); Ctrl_Game.Instance?.ClickMostrarTutorial(); }).gameObject;
         BuildTutorial(root, gm);
         ShellCalls.AddEndOfLevel();
 
-        LayoutOnResize.On(canvas, size => Lay(size, caja.rectTransform(), top, buttons));
+        LayoutOnResize.On(canvas, size => Lay(size, caja.rectTransform(), top, buttons, effects));
         _ = strip;
         controller.AddComponent(ia);
         controller.AddComponent(gm);
@@ -64,8 +64,11 @@ public static class Conecta4Scene
 
     static RectTransform rectTransform(this Ctrl_Caja c) => (RectTransform)c.transform;
 
-    /// <summary>Portrait: badges on top, board, buttons below. Wide: the board at the left, badges and buttons in a column at its right.</summary>
-    static void Lay(Vector2 size, RectTransform board, RectTransform top, RectTransform buttons)
+    /// <summary>
+    /// Portrait: badges on top, board, buttons below, the end of a match celebrated over the board's top. Wide: the
+    /// board at the left, badges, the celebration and buttons in a column at its right.
+    /// </summary>
+    static void Lay(Vector2 size, RectTransform board, RectTransform top, RectTransform buttons, RectTransform effects)
     {
         bool wide = size.X / size.Y > 1.25f;
         float boardH = BoardTop - BoardBottom;
@@ -83,6 +86,8 @@ public static class Conecta4Scene
             buttons.localScale = Vector3.One;
             buttons.anchorMin = buttons.anchorMax = buttons.pivot = new Vector2(0.5f, 0);
             buttons.anchoredPosition = new Vector2(0, 70);
+            effects.anchoredPosition = board.anchoredPosition + new Vector2(0, (HolderY + 20) * s);
+            effects.localScale = new Vector3(s, s, 1);
             LayRow(buttons, vertical: false);
             LayRow(top, vertical: false);
         }
@@ -100,6 +105,8 @@ public static class Conecta4Scene
             buttons.anchorMin = buttons.anchorMax = buttons.pivot = new Vector2(0.5f, 0.5f);
             buttons.anchoredPosition = new Vector2(panelX, -380 * k);
             buttons.localScale = new Vector3(k, k, 1);
+            effects.anchoredPosition = new Vector2(panelX, -40 * k);
+            effects.localScale = new Vector3(k * 1.2f, k * 1.2f, 1);
             LayRow(buttons, vertical: false);
             LayRow(top, vertical: false);
         }
@@ -378,13 +385,16 @@ public static class Conecta4Scene
         return chosen.gameObject;
     }
 
-    static void BuildEffects(Transform board, Ctrl_Game gm)
+    static RectTransform BuildEffects(Transform root, Ctrl_Game gm)
     {
+        var effects = UIBuilder.Rect(root, "Efectos", new Vector2(300, 300));
+        effects.anchorMin = effects.anchorMax = new Vector2(0.5f, 0.5f);
         gm.pfPolvoFicha = p => Puff(p, "Polvo", Conecta4Art.Picture("Dust"), 110, 0.6f);
         gm.pfRomperFicha = p => Puff(p, "Romper", Conecta4Art.Picture("Dust"), 170, 0.8f);
         gm.pfExplosion = p => Puff(p, "Explosion", Conecta4Art.Picture("Explosion"), 320, 0.9f);
-        gm.victoryEffect = Burst(board, "VictoryEffect", Conecta4Art.Picture("Sparkles"));
-        gm.defeatEffect = Burst(board, "DefeatEffect", Conecta4Art.Picture("Cloud"));
+        gm.victoryEffect = Burst(effects, "VictoryEffect", Conecta4Art.Picture("Sparkles"));
+        gm.defeatEffect = Burst(effects, "DefeatEffect", Conecta4Art.Picture("Cloud"));
+        return effects;
     }
 
     static GameObject Puff(Transform parent, string name, Sprite? picture, float size, float seconds)
@@ -399,12 +409,9 @@ public static class Conecta4Scene
         return img.gameObject;
     }
 
-    static GameObject Burst(Transform board, string name, Sprite? picture)
+    static GameObject Burst(Transform effects, string name, Sprite? picture)
     {
-        // over the holder's hover, clear of the four it celebrates
-        var img = UIBuilder.Image(board, name, picture, Color.White, new Vector2(300, 300));
-        img.rectTransform.anchorMin = img.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        img.rectTransform.anchoredPosition = new Vector2(0, HolderY + 20);
+        var img = UIBuilder.Image(effects, name, picture, Color.White, new Vector2(300, 300));
         img.raycastTarget = false;
         img.gameObject.AddComponent<Platform.Animation.Animation>().clip =
             ClipCurves.Make("Burst", 1f).Scale("", (0, 0.2f), (0.35f, 1.15f), (1f, 1f));
