@@ -39,16 +39,17 @@ public static class LaberintoArt
         return n / 16f;
     }
 
+    // ten corners alternating between the points and the inner notches, around the picture's middle
+    static readonly Vector2[] StarCorners = Enumerable.Range(0, 10).Select(k =>
+    {
+        float a = MathF.PI / 2 + k * MathF.PI / 5, r = k % 2 == 0 ? 60 : 25;
+        return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+    }).ToArray();
+
     static bool InStar(float x, float y)
     {
         var p = new Vector2(x - 64, y - 62);
-        // ten corners alternating between the points and the inner notches
-        Span<Vector2> c = stackalloc Vector2[10];
-        for (int k = 0; k < 10; k++)
-        {
-            float a = MathF.PI / 2 + k * MathF.PI / 5, r = k % 2 == 0 ? 60 : 25;
-            c[k] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-        }
+        var c = StarCorners;
         bool inside = false;
         for (int k = 0, j = 9; k < 10; j = k++)
             if ((c[k].Y > p.Y) != (c[j].Y > p.Y) && p.X < (c[j].X - c[k].X) * (p.Y - c[k].Y) / (c[j].Y - c[k].Y) + c[k].X)

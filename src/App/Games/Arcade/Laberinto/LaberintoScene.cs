@@ -72,7 +72,11 @@ public static class LaberintoScene
         gm.bola = MakeBall;
 
         var effect = LevelScene.Burst(game, "VictoryEffect", Star, 560, new Vector2(0, -120), fades: false);
-        effect.GetComponent<Image>()!.color = Gold;
+        effect.GetComponent<Image>()!.color = Color.FromHex(0xF08A1C);
+        // a gold star inside an orange rim
+        var inner = UIBuilder.Image(effect.transform, "Inner", Star, Gold, new Vector2(470, 470));
+        inner.rectTransform.anchoredPosition = new Vector2(0, 4);
+        inner.raycastTarget = false;
         gm.victoryEffect = effect;
 
         LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
@@ -111,8 +115,8 @@ public static class LaberintoScene
     /// <summary>A wall along one edge of its cell, centred on the edge: its size delta (the thickness) is set when it shows.</summary>
     static GameObject Wall(RectTransform cell, string name, Vector2 min, Vector2 max)
     {
-        var wall = UIBuilder.Image(cell, name, Shapes.Rounded, Hedge);
-        wall.type = Image.Type.Sliced;
+        // plain bars, so walls that meet at a corner join without a notch
+        var wall = UIBuilder.Image(cell, name, null, Hedge);
         wall.raycastTarget = false;
         wall.rectTransform.SetAll(min, max, new Vector2(10, 10), Vector2.Zero);
         wall.gameObject.SetActive(false);
@@ -213,8 +217,7 @@ public static class LaberintoScene
 
     static void DemoWall(RectTransform demo, Vector2 at, Vector2 size)
     {
-        var wall = UIBuilder.Image(demo, "DemoWall", Shapes.Rounded, Hedge, size);
-        wall.type = Image.Type.Sliced;
+        var wall = UIBuilder.Image(demo, "DemoWall", null, Hedge, size);
         wall.rectTransform.anchoredPosition = at;
     }
 
