@@ -42,6 +42,12 @@ public abstract class GameAutoplayer
     public virtual bool LevelReady(LevelGameKit kit) =>
         Engine.FindObjectOfType<LevelGame>() is { } g && g.activeLayer_ == LevelLayer.Game && !g.FadeShown && !g.levelEnded_;
 
+    /// <summary>
+    /// A free-play toy: no levels and no end. <see cref="WinLevel"/> then only plays, and the first-session test
+    /// checks that nothing is handed to the end-of-level flow and no level index is stored.
+    /// </summary>
+    public virtual bool FreePlay => false;
+
     /// <summary>The index (from 0) of the level in play.</summary>
     public virtual int LevelIndex(LevelGameKit kit) => kit.Game.CurrentLevelNumber - 1;
 

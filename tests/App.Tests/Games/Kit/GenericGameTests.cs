@@ -87,6 +87,15 @@ public class GenericGameTests
         Assert.Equal(0, player.LevelIndex(kit));
 
         player.WinLevel(kit);
+        if (player.FreePlay)
+        {
+            kit.Seconds(2);
+            Assert.Empty(kit.HandOvers);
+            Assert.True(player.LevelReady(kit), "the toy still plays on");
+            kit.ReloadStore();
+            Assert.Equal(0, LevelGameKit.StoredLevel(player.GameNumber));
+            return;
+        }
         Assert.Single(kit.HandOvers);
         Assert.True(kit.HandOvers[0].victory);
 
