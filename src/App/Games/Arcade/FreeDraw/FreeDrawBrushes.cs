@@ -51,6 +51,8 @@ public static class FreeDrawBrushes
                 }, new[] { new GradientAlphaKey(1, 0), new GradientAlphaKey(1, 1) });
                 rainbow.mode = GradientMode.Fixed;
                 ps.main.startColor = new MinMaxGradient(rainbow);
+                // the colour follows the effect's cycle, so a sparkle stroke runs through the rainbow as it is drawn
+                ps.main.duration = 1.2f;
                 ps.sprite = FreeDrawArt.Star;
                 ps.main.startRotation = new MinMaxCurve(0f, 360f);
                 break;
