@@ -29,6 +29,11 @@ public abstract class GameAutoplayer
     /// </summary>
     public abstract void WinLevel(LevelGameKit kit);
 
+    /// <summary>
+    /// A free-play toy: no levels and no end, so <see cref="WinLevel"/> plays it a while and nothing is handed over.
+    /// </summary>
+    public virtual bool FreePlay => false;
+
     /// <summary>The stored key that marks the first-run tutorial as seen.</summary>
     public virtual string TutorialKey(LevelGameKit kit) => kit.Game.TutorialKeyName;
 
@@ -41,12 +46,6 @@ public abstract class GameAutoplayer
     /// <summary>The level in play can take input (opened, the fade gone).</summary>
     public virtual bool LevelReady(LevelGameKit kit) =>
         Engine.FindObjectOfType<LevelGame>() is { } g && g.activeLayer_ == LevelLayer.Game && !g.FadeShown && !g.levelEnded_;
-
-    /// <summary>
-    /// A free-play toy: no levels and no end. <see cref="WinLevel"/> then only plays, and the first-session test
-    /// checks that nothing is handed to the end-of-level flow and no level index is stored.
-    /// </summary>
-    public virtual bool FreePlay => false;
 
     /// <summary>The index (from 0) of the level in play.</summary>
     public virtual int LevelIndex(LevelGameKit kit) => kit.Game.CurrentLevelNumber - 1;

@@ -52,7 +52,7 @@ public static class FreeDrawBrushes
                 rainbow.mode = GradientMode.Fixed;
                 ps.main.startColor = new MinMaxGradient(rainbow);
                 // the colour follows the effect's cycle, so a sparkle stroke runs through the rainbow as it is drawn
-                ps.main.duration = 1.2f;
+                ps.main.duration = 0.4f;
                 ps.sprite = FreeDrawArt.Star;
                 ps.main.startRotation = new MinMaxCurve(0f, 360f);
                 break;

@@ -167,11 +167,11 @@ public static class FreeDrawScene
     {
         var tutorial = UIBuilder.Rect(root, "Tutorial");
         tutorial.Stretch();
-        var card = TutorialCard.Build(tutorial, new Color(0, 0, 0, 0.55f), FreeDrawArt.Table, new Vector2(860, 900));
+        var card = TutorialCard.Build(tutorial, new Color(0, 0, 0, 0.55f), FreeDrawArt.Table, new Vector2(860, 1000));
         var demo = card.Demo;
-        var paper = UIBuilder.Image(demo, "Paper", null, Color.White, new Vector2(620, 420)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150));
+        var paper = UIBuilder.Image(demo, "Paper", null, Color.White, new Vector2(620, 400)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 210));
         paper.raycastTarget = false;
-        var swatch = UIBuilder.Image(demo, "Swatch", Shapes.Disc, FreeDrawArt.Swatches[4], new Vector2(110, 110)).Place(new Vector2(0.5f, 0.5f), new Vector2(-230, -170));
+        var swatch = UIBuilder.Image(demo, "Swatch", Shapes.Disc, FreeDrawArt.Swatches[4], new Vector2(110, 110)).Place(new Vector2(0.5f, 0.5f), new Vector2(-300, -120));
         swatch.raycastTarget = false;
         var chosen = UIBuilder.Image(swatch.transform, "Ring", Shapes.Ring, FreeDrawArt.Selected, new Vector2(136, 136));
         chosen.raycastTarget = false;
@@ -179,17 +179,17 @@ public static class FreeDrawScene
         var dots = new GameObject[dabs];
         for (int i = 0; i < dabs; i++)
         {
-            float x = -240 + i * 60, y = 150 + MathF.Sin(i * 0.8f) * 70;
+            float x = -240 + i * 60, y = 210 + MathF.Sin(i * 0.8f) * 70;
             var d = UIBuilder.Image(demo, "Dab" + i, Shapes.Disc, FreeDrawArt.Swatches[4], new Vector2(64, 64)).Place(new Vector2(0.5f, 0.5f), new Vector2(x, y));
             d.raycastTarget = false;
             dots[i] = d.gameObject;
         }
-        var hand = new TutorialHand((200, -250), "FD_Tutorial").Event("DemoReset").Wait(0.4f)
-            .MoveTo((-230, -170), 0.7f).Press("DemoPick").Wait(0.3f)
-            .MoveTo((-240, 150), 0.7f).Event("HandFingerDown");
+        var hand = new TutorialHand((260, -160), "FD_Tutorial").Event("DemoReset").Wait(0.4f)
+            .MoveTo((-300, -120), 0.7f).Press("DemoPick").Wait(0.3f)
+            .MoveTo((-240, 210), 0.7f).Event("HandFingerDown");
         for (int i = 0; i < dabs; i++)
-            hand = hand.Event("DemoDab", i).MoveTo((-240 + (i + 1) * 60, 150 + MathF.Sin((i + 1) * 0.8f) * 70), 0.14f);
-        var clip = hand.Event("HandFingerUp").Wait(1.2f).MoveTo((200, -250), 0.6f).Wait(0.3f).Build();
+            hand = hand.Event("DemoDab", i).MoveTo((-240 + (i + 1) * 60, 210 + MathF.Sin((i + 1) * 0.8f) * 70), 0.14f);
+        var clip = hand.Event("HandFingerUp").Wait(1.2f).MoveTo((260, -160), 0.6f).Wait(0.3f).Build();
         var script = card.Finish(new FD_TutorialScript { Dabs = dots, Chosen = chosen.gameObject }, clip,
             () => Engine.FindObjectOfType<FreeDrawTutorialFlow>()?.CloseTutorial());
         _ = script;
