@@ -56,6 +56,8 @@ public static class Benchmarks
             output.WriteLine(Playroom.Games.Arcade.Laberinto.LaberintoBench.Run());
             output.WriteLine(RenderBench.Run());
             output.WriteLine(RenderBench.RunWindow(out string? why) ?? $"render bench (GPU, window): not run, {why}");
+            output.WriteLine(Playroom.Games.Arcade.FreeDraw.FreeDrawBench.Run());
+            output.WriteLine(Playroom.Games.Arcade.FreeDraw.FreeDrawBench.RunWindow(out string? whyPaint) ?? $"FreeDraw painting (GPU, window): not run, {whyPaint}");
             return faults > 0 ? AppStart.Failed : AppStart.Ok;
         }
         finally { Log.ToStderr = logToStderr; }

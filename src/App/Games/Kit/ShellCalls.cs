@@ -18,6 +18,7 @@ public static class ShellCalls
     public static int LoadLvlNum(int fallback = 0) => GBX_GameManager.Instance?.LoadLvlNum() ?? fallback;
 
     public static void ShowBanner() => Orvanta.AdsManager.Instance.ShowBanner(false);
+    public static void DestroyBanner() => Orvanta.AdsManager.Instance.DestroyBanner();
 
     public static void PlayMusic(AudioClip? clip, bool once)
     {
