@@ -16,7 +16,7 @@ public static class MusicTilesArt
     public static readonly Color[] Rows =
     {
         Color.FromHex(0xEF5350), Color.FromHex(0xFF9800), Color.FromHex(0xFFEB3B), Color.FromHex(0x8BC34A),
-        Color.FromHex(0x26C6DA), Color.FromHex(0x42A5F5), Color.FromHex(0x7E57C2), Color.FromHex(0xEC407A),
+        Color.FromHex(0x26C6DA), Color.FromHex(0x42A5F5), Color.FromHex(0xE1BEE7), Color.FromHex(0xEC407A),
     };
     public static readonly Color[] DrumRows = { Color.FromHex(0xFFB74D), Color.FromHex(0xFFF176) };
     /// <summary>"Off" tiles in two shades, four columns each, so the loop reads as two bars of four.</summary>

@@ -281,8 +281,7 @@ public static class MusicTilesScene
         var icon = stop
             ? UIBuilder.Image(disc.transform, "Icon", Shapes.Rounded, Color.White, new Vector2(80, 80))
             : UIBuilder.Image(disc.transform, "Icon", LevelScene.PlayTriangle, Color.White, new Vector2(96, 96));
-        if (stop) icon.type = Image.Type.Sliced;
-        else icon.rectTransform.anchoredPosition = new Vector2(8, 0);
+        if (!stop) icon.rectTransform.anchoredPosition = new Vector2(8, 0);      // a triangle looks centred a little right
         icon.raycastTarget = false;
         disc.gameObject.AddComponent<Button>().onClick.AddListener(() => MT_GameManager.Instance?.PlayPause());
         return disc.gameObject;
@@ -294,10 +293,10 @@ public static class MusicTilesScene
     {
         var overlay = UIBuilder.Rect(root, "Tutorial");
         overlay.Stretch();
-        var tc = TutorialCard.Build(overlay, new Color(0.05f, 0.03f, 0.12f, 0.6f), Color.FromHex(0xF3EEFF), new Vector2(900, 1080));
+        var tc = TutorialCard.Build(overlay, new Color(0.05f, 0.03f, 0.12f, 0.6f), Color.FromHex(0xF3EEFF), new Vector2(900, 1180));
         var demo = tc.Demo;
         const int cols = 4, rows = 3;
-        const float pitch = 150, cell = 136, top = 330;
+        const float pitch = 150, cell = 136, top = 400;
         float left = -(cols - 1) * pitch / 2;
         var xs = Enumerable.Range(0, cols).Select(c => left + c * pitch).ToArray();
         var stage = UIBuilder.Image(demo, "DemoStage", Shapes.Rounded, MusicTilesArt.Stage, new Vector2(cols * pitch + 40, rows * pitch + 40));
@@ -320,19 +319,19 @@ public static class MusicTilesScene
                 if (Array.IndexOf(lights, (c, r)) >= 0) lit.Add(t);
             }
         var play = UIBuilder.Image(demo, "DemoPlay", Shapes.Disc, MusicTilesArt.PlayGreen, new Vector2(130, 130));
-        play.rectTransform.anchoredPosition = new Vector2(-110, -160);
+        play.rectTransform.anchoredPosition = new Vector2(-110, -110);
         play.raycastTarget = false;
         UIBuilder.Image(play.transform, "Icon", LevelScene.PlayTriangle, Color.White, new Vector2(76, 76)).raycastTarget = false;
         var musician = UIBuilder.Image(demo, "DemoCat", MusicTilesArt.Picture("Cat"), Color.White, new Vector2(130, 130));
-        musician.rectTransform.anchoredPosition = new Vector2(110, -160);
+        musician.rectTransform.anchoredPosition = new Vector2(110, -110);
         musician.raycastTarget = false;
 
         (float x, float y) At(int c, int r) => (xs[c] + 20, top - r * pitch - 30);
-        var rest = (x: 330f, y: -330f);
+        var rest = (x: 330f, y: -120f);
         var hand = new TutorialHand(rest, "MT_Tutorial").Event("DemoReset").Wait(0.6f)
             .MoveTo(At(0, 2), 0.8f).Press("DemoTap", 0).Wait(0.3f)
             .MoveTo(At(2, 0), 0.7f).Press("DemoTap", 1).Wait(0.3f)
-            .MoveTo((-90, -180), 0.7f).Press();
+            .MoveTo((-90, -130), 0.7f).Press();
         for (int c = 0; c < cols; c++) hand.Wait(0.5f).Event("DemoStep", c);
         var clip = hand.Wait(0.5f).MoveTo(rest, 0.6f).Wait(0.8f).Build();
         var script = new MT_TutorialScript { tiles = lit.ToArray(), on = MusicTilesArt.Rows[3], off = MusicTilesArt.OffA, marker = marker.rectTransform, stepX = xs };
