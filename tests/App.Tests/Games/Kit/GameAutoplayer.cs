@@ -29,6 +29,12 @@ public abstract class GameAutoplayer
     /// </summary>
     public abstract void WinLevel(LevelGameKit kit);
 
+    /// <summary>
+    /// A free-play toy has no level to win: its <see cref="WinLevel"/> plays a while, and the first-session test
+    /// checks the tutorial, its close and that the play hands nothing over.
+    /// </summary>
+    public virtual bool FreePlay => false;
+
     /// <summary>The stored key that marks the first-run tutorial as seen.</summary>
     public virtual string TutorialKey(LevelGameKit kit) => kit.Game.TutorialKeyName;
 

@@ -87,6 +87,12 @@ public class GenericGameTests
         Assert.Equal(0, player.LevelIndex(kit));
 
         player.WinLevel(kit);
+        if (player.FreePlay)
+        {
+            Assert.Empty(kit.HandOvers);
+            Assert.False(player.TutorialShowing(kit));
+            return;
+        }
         Assert.Single(kit.HandOvers);
         Assert.True(kit.HandOvers[0].victory);
 
