@@ -45,11 +45,13 @@ public static class Benchmarks
             output.WriteLine($"  tick + draw   mean {e.MeanMs:0.000} ms (tick {e.TickMs:0.000})   worst {e.WorstMs:0.000} ms   {e.BytesPerFrame:0} bytes/frame (tick {e.TickBytesPerFrame:0}, draw {e.DrawBytesPerFrame:0})   {e.Draws} draws/frame");
             // Each of these makes its own headless host, so they run after the scenes, one at a time.
             output.WriteLine();
+            output.WriteLine(Playroom.Games.Arcade.Match3.Match3Bench.Run());
             output.WriteLine(Playroom.Games.Board.Domino.DominoBench.Run());
             output.WriteLine(Playroom.Platform.UI.UIBench.Run());
             output.WriteLine(Playroom.Platform.Animation.AnimationBench.Run());
             output.WriteLine(Playroom.Platform.Physics.PhysicsBench.Run());
             output.WriteLine(Playroom.Platform.Physics.DrawnLineBench.Run());
+            output.WriteLine(Playroom.Games.Arcade.DrawDotGame.DrawGameBench.Run());
             output.WriteLine(Playroom.Games.Board.Conecta4.Conecta4Bench.Run());
             output.WriteLine(RenderBench.Run());
             output.WriteLine(RenderBench.RunWindow(out string? why) ?? $"render bench (GPU, window): not run, {why}");

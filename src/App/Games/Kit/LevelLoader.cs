@@ -22,10 +22,13 @@ public abstract class LevelLoader<TLevel> : Behaviour where TLevel : LevelRecord
     {
         levels_.Clear();
         string? text = LoadText();
-        if (text != null) levels_.AddRange(LevelReader.Read<TLevel>(text, ResourceName));
+        if (text != null) levels_.AddRange(ReadLevels(text));
         foreach (var level in levels_) OnLevelRead(level);
         Prefs.Save();
     }
+
+    /// <summary>The levels of the file's text; a game whose file is not lines of fields reads it its own way.</summary>
+    protected virtual IEnumerable<TLevel> ReadLevels(string text) => LevelReader.Read<TLevel>(text, ResourceName);
 
     /// <summary>A game's own step for each level read (a stored record per level), before the store is flushed.</summary>
     protected virtual void OnLevelRead(TLevel level) { }

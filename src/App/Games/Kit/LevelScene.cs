@@ -56,7 +56,7 @@ public static class LevelScene
     static LevelScene() => Engine.Resetting += () => _play = null;
 
     /// <summary>A white "play" triangle pointing right, with softly rounded edges.</summary>
-    static Sprite PlayTriangle => _play ??= Shapes.Make("play", 128, 128, 0, (x, y) =>
+    public static Sprite PlayTriangle => _play ??= Shapes.Make("play", 128, 128, 0, (x, y) =>
     {
         // inside the three edges of the triangle (16,12)-(16,116)-(118,64), with a one-pixel soft edge
         float left = x - 16, top = (116 - y) * 102 / 52f - (x - 16), bottom = (y - 12) * 102 / 52f - (x - 16);

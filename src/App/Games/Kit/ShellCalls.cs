@@ -31,6 +31,12 @@ public static class ShellCalls
         if (clip != null) AudioManager.Instance.PlaySound(clip, volume);
     }
 
+    /// <summary>Plays <paramref name="clip"/> over and over until the effect sounds are stopped.</summary>
+    public static void PlayLoopingSound(AudioClip? clip, float volume = 1f)
+    {
+        if (clip != null) AudioManager.Instance.PlayLoopingSound(clip, volume);
+    }
+
     /// <summary>The app manager's click sound; none without the app manager.</summary>
     public static void PlayClick() => PlaySound(GBX_GameManager.Instance?.buttonClip);
 

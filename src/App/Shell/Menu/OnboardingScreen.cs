@@ -34,7 +34,8 @@ public static class OnboardingScreen
             page.rectTransform.pivot = new Vector2(0, 0.5f);
             page.rectTransform.sizeDelta = new Vector2(OnboardingController.PageWidth, 0);
             page.rectTransform.anchoredPosition = new Vector2(OnboardingController.PageWidth * i, 0);
-            var p = page.transform;
+            // A page's picture and words keep their tall layout; on a window wider than tall it shrinks to fit the height.
+            var p = Column(page.transform, "Body");
             var disc = ShellUI.Dot(p, "Halo", Playroom.Platform.Color.White.WithAlpha(0.7f), new Vector2(0.5f, 0.62f), Vector2.Zero, 230);
             disc.rectTransform.pivot = new Vector2(0.5f, 0.5f);
             disc.raycastTarget = false;
@@ -42,11 +43,12 @@ public static class OnboardingScreen
             pic.rectTransform.pivot = new Vector2(0.5f, 0.5f);
             ShellUI.Localised(p, "Text", pages[i].code, 34, ShellUI.Ink, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(340, 120), bold: true);
         }
-        ShellUI.Localised(root, "Hint", "ONBOARDING_TAP", 18, ShellUI.SoftInk, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(360, 40));
+        var frame = Column(root, "Frame");
+        ShellUI.Localised(frame, "Hint", "ONBOARDING_TAP", 18, ShellUI.SoftInk, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(360, 40));
         var dots = new List<Image>();
         for (int i = 0; i < OnboardingController.Pages; i++)
         {
-            var dot = ShellUI.Dot(root, "Dot" + i, ShellUI.Ink, new Vector2(0.5f, 0), new Vector2((i - 1) * 30, 36), 16);
+            var dot = ShellUI.Dot(frame, "Dot" + i, ShellUI.Ink, new Vector2(0.5f, 0), new Vector2((i - 1) * 30, 36), 16);
             dot.raycastTarget = false;
             dots.Add(dot);
         }
@@ -58,7 +60,35 @@ public static class OnboardingScreen
             onClosed = () => { Prefs.SetInt(PP_Seen, 1); Prefs.Save(); },
         });
         _ = controller;
+        canvas.gameObject.AddComponent<FitColumns>();
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
+    }
+
+    /// <summary>Height of the tall layout a page is drawn for, in canvas units (the canvas is 400 units wide).</summary>
+    const float ColumnHeight = 711;
+
+    static Transform Column(Transform parent, string name)
+    {
+        var rt = UIBuilder.Rect(parent, name, new Vector2(OnboardingController.PageWidth, ColumnHeight));
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>Scales every column to the canvas's height whenever the window changes shape.</summary>
+    sealed class FitColumns : Behaviour
+    {
+        float _laidFor = -1;
+
+        protected override void LateUpdate()
+        {
+            float height = ((RectTransform)transform).rect.height;
+            if (height == _laidFor) return;
+            _laidFor = height;
+            float scale = Math.Min(1f, height / ColumnHeight);
+            foreach (var t in GetComponentsInChildren<RectTransform>(true))
+                if (t.gameObject.name is "Body" or "Frame") t.localScale = new Vector3(scale, scale, 1);
+        }
     }
 }

@@ -35,7 +35,7 @@ public static class DominoPlay
     /// </summary>
     public static bool ChildWins(int seed, IReadOnlyList<bool> coins, out int tossed) => ChildWins(seed, coins, out tossed, out _);
 
-    /// <summary>The same, and <paramref name="cost"/>: the moves made, a draw counting double.</summary>
+    /// <summary>The same, and <paramref name="cost"/>: about how long the round takes on screen (a computer's move or draw 3, the child's move 2).</summary>
     public static bool ChildWins(int seed, IReadOnlyList<bool> coins, out int tossed, out int cost)
     {
         cost = 0;
@@ -51,7 +51,7 @@ public static class DominoPlay
                 DominoeAction a;
                 do
                 {
-                    cost += 2;
+                    cost += 3;
                     if (next.who == Player.PLAYER) a = r.PlayerTakeNewPiece(r.remainingPieces_.FindIndex(t => !t.alreadyUsed))!.Value;
                     else a = r.ComputerTakeNewPiece(r.remainingPieces_[r.ComputerPickIndex()].values_);
                 } while (a == DominoeAction.NOTHING);
@@ -65,7 +65,7 @@ public static class DominoPlay
             if (end == Branch.BOTH)
                 end = next.who == Player.IA || r.pieceStructure.pieceAmount == 1 ? (Coin() ? Branch.RIGHT : Branch.LEFT) : Branch.LEFT;
             r.Lay(next.who, pick, end);
-            cost++;
+            cost += next.who == Player.IA ? 3 : 2;       // the computer's move takes longer on screen
             next = r.CheckEndMatch(next.who);
         }
         tossed = n;
@@ -94,12 +94,12 @@ public static class DominoPlay
 
     /// <summary>
     /// Among the first deals the child is sure to win (or, with <paramref name="win"/> false, sure to lose), the one
-    /// over soonest (fewest moves, a draw counting double): a short round for the window.
+    /// over soonest: a short round for the window.
     /// </summary>
     public static int FirstQuickSure(bool win)
     {
         int best = -1, bestCost = int.MaxValue;
-        for (int seed = 0, found = 0; seed < 1000 && found < 30; seed++)
+        for (int seed = 0, found = 0; seed < 2000 && found < 120; seed++)
         {
             if (!(win ? SureWin(seed) : SureLoss(seed))) continue;
             found++;

@@ -30,8 +30,7 @@ public abstract class GameAutoplayer
     public abstract void WinLevel(LevelGameKit kit);
 
     /// <summary>
-    /// A free-play toy has no level to win: its <see cref="WinLevel"/> plays a while, and the first-session test
-    /// checks the tutorial, its close and that the play hands nothing over.
+    /// A free-play toy: no levels and no end, so <see cref="WinLevel"/> plays it a while and nothing is handed over.
     /// </summary>
     public virtual bool FreePlay => false;
 

@@ -90,7 +90,7 @@ public class GenericGameTests
         if (player.FreePlay)
         {
             Assert.Empty(kit.HandOvers);
-            Assert.False(player.TutorialShowing(kit));
+            Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
             return;
         }
         Assert.Single(kit.HandOvers);

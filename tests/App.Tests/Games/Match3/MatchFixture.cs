@@ -113,25 +113,8 @@ static class MatchFixture
     /// <summary>The swaps a child could make that do something: a line at either end, or two tiles that combine.</summary>
     public static List<(int row, int column, int dRow, int dColumn)> UsefulSwaps(MatchContainer m)
     {
-        var found = new List<(int, int, int, int)>();
-        for (int r = 0; r < m.rowSize; r++)
-            for (int c = 0; c < m.columnSize; c++)
-                foreach (var (dr, dc) in new[] { (0, 1), (1, 0) })
-                {
-                    int r2 = r + dr, c2 = c + dc;
-                    if (r2 >= m.rowSize || c2 >= m.columnSize) continue;
-                    if (MatchContainer.isMatch_ItemCombine(m.blocks[r, c], m.blocks[r2, c2]) != ItemCombineType.None || LineAfterSwap(m, r, c, r2, c2))
-                        found.Add((r, c, dr, dc));
-                }
-        return found;
-    }
-
-    static bool LineAfterSwap(MatchContainer m, int r, int c, int r2, int c2)
-    {
-        m.BlockSwap(r, c, r2, c2);
-        bool line = (m.blocks[r, c].item != ItemType.Ultimate && m.GetMatchType(r, c) != MatchType.None) ||
-                    (m.blocks[r2, c2].item != ItemType.Ultimate && m.GetMatchType(r2, c2) != MatchType.None);
-        m.BlockSwap(r, c, r2, c2);
-        return line;
+        var found = new List<(Vorn.MatchPuzzle.Base.Index a, Vorn.MatchPuzzle.Base.Index b)>();
+        m.FindSwaps(found);
+        return found.Select(s => (s.a.row, s.a.column, s.b.row - s.a.row, s.b.column - s.a.column)).ToList();
     }
 }

@@ -105,6 +105,28 @@ public sealed class FrontScenesTests : ScreensTestBase
         Assert.Equal((int)Game.Sumon, GBX_GameManager.Instance!.currentGame);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 600)]
+    public void An_onboarding_page_fits_the_window_with_its_words_clear_of_the_picture_and_the_hint(int width, int height)
+    {
+        Host.Resize(width, height);
+        Host.Load(MainMenuScene.Name);
+        Host.StepSeconds(8.2f);
+        RectF Box(GameObject root, string path) => RectTransformUtility.ScreenRect((RectTransform)root.transform.Find(path)!);
+        var onboarding = Engine.FindIncludingInactive(OnboardingScreen.Name)!;
+        var screen = new RectF(0, 0, width, height);
+        var words = Box(onboarding, "Content/Page0/Body/Text");
+        var picture = Box(onboarding, "Content/Page0/Body/Picture");
+        var hint = Box(onboarding, "Frame/Hint");
+        foreach (var box in new[] { words, picture, hint, Box(onboarding, "Frame/Dot0"), Box(onboarding, "Frame/Dot2") })
+            Assert.True(screen.Intersect(box).Equals(box), $"{box} leaves the {width}x{height} window");
+        Assert.False(words.Overlaps(picture), $"the words {words} cover the picture {picture}");
+        Assert.False(words.Overlaps(hint), $"the words {words} cover the hint {hint}");
+    }
+
     [Fact]
     public void The_first_launch_goes_intro_then_onboarding_then_menu_and_later_launches_skip_the_pages()
     {

@@ -22,8 +22,9 @@ public static class DrawTemplates
     public static TemplateCatalogue Obstacles() => new TemplateCatalogue()
         .Add(Block, a => Solid(a, Block, 0, (look, size) =>
         {
-            DrawArt.Sprite(look, "Slab", Shapes.Rounded, DrawArt.Stone, size);
-            if (size.Y > 0.3f) DrawArt.Sprite(look, "Top", Shapes.Rounded, DrawArt.StoneTop, new Vector2(size.X - 0.1f, 0.16f), new Vector2(0, size.Y / 2 - 0.13f), 1);
+            DrawArt.Sprite(look, "Slab", Sprite.WhiteSquare, DrawArt.Stone, size);
+            // a lighter top edge shows which side is up on a long platform
+            if (size.Y > 0.3f) DrawArt.Sprite(look, "Top", Sprite.WhiteSquare, DrawArt.StoneTop, new Vector2(size.X, 0.12f), new Vector2(0, size.Y / 2 - 0.06f), 1);
         }))
         .Add(Peg, a =>
         {
@@ -40,8 +41,9 @@ public static class DrawTemplates
             body.useAutoMass = true;
             Look(o, (look, size) =>
             {
-                DrawArt.Sprite(look, "Edge", Shapes.Rounded, DrawArt.CrateEdge, size);
-                DrawArt.Sprite(look, "Face", Shapes.Rounded, DrawArt.Crate, size - new Vector2(0.16f, 0.16f), default, 1);
+                DrawArt.Sprite(look, "Edge", Sprite.WhiteSquare, DrawArt.CrateEdge, size);
+                DrawArt.Sprite(look, "Face", Sprite.WhiteSquare, DrawArt.Crate, size - new Vector2(0.16f, 0.16f), default, 1);
+                DrawArt.Sprite(look, "Plank", Sprite.WhiteSquare, DrawArt.CrateEdge, new Vector2(size.X - 0.16f, 0.08f), default, 2).transform.localRotation = 45;
             });
             return o;
         })
@@ -65,7 +67,7 @@ public static class DrawTemplates
             // the look comes first: it makes the rollers that the belt starts turning when it starts
             Look(o, (look, size) =>
             {
-                DrawArt.Sprite(look, "Belt", Shapes.Rounded, DrawArt.Belt, size);
+                DrawArt.Sprite(look, "Belt", Sprite.WhiteSquare, DrawArt.Belt, size);
                 var rollers = new GameObject("Rollers", null, look).transform;
                 float d = MathF.Max(0.2f, size.Y - 0.16f);
                 int n = Math.Max(1, (int)((size.X - 0.1f) / (d + 0.12f)));
@@ -96,8 +98,8 @@ public static class DrawTemplates
             o.AddComponent<WireController>();
             Look(o, (look, size) =>
             {
-                DrawArt.Sprite(look, "PostA", Shapes.Rounded, DrawArt.Steel, new Vector2(0.2f, size.Y + 0.2f), new Vector2(-size.X / 2, 0), 3);
-                DrawArt.Sprite(look, "PostB", Shapes.Rounded, DrawArt.Steel, new Vector2(0.2f, size.Y + 0.2f), new Vector2(size.X / 2, 0), 3);
+                DrawArt.Sprite(look, "Cap", Sprite.WhiteSquare, DrawArt.Steel, new Vector2(size.X + 0.2f, 0.16f), new Vector2(0, size.Y / 2), 3);
+                DrawArt.Sprite(look, "Foot", Sprite.WhiteSquare, DrawArt.Steel, new Vector2(size.X + 0.2f, 0.16f), new Vector2(0, -size.Y / 2), 3);
             });
             return o;
         })
@@ -108,8 +110,8 @@ public static class DrawTemplates
             o.AddComponent<WireDestroyer>();
             Look(o, (look, size) =>
             {
-                DrawArt.Sprite(look, "Base", Shapes.Rounded, DrawArt.Steel, new Vector2(size.X, size.Y * 0.4f), new Vector2(0, -size.Y * 0.3f));
-                DrawArt.Sprite(look, "Knob", Shapes.Rounded, DrawArt.SwitchRed, new Vector2(size.X * 0.7f, size.Y * 0.7f), new Vector2(0, size.Y * 0.12f), 1);
+                DrawArt.Sprite(look, "Base", Sprite.WhiteSquare, DrawArt.Steel, new Vector2(size.X, size.Y * 0.4f), new Vector2(0, -size.Y * 0.3f));
+                DrawArt.Sprite(look, "Knob", Shapes.Disc, DrawArt.SwitchRed, new Vector2(size.X * 0.6f, size.Y * 1.1f), new Vector2(0, size.Y * 0.1f), 1);
             });
             return o;
         });

@@ -130,6 +130,33 @@ public sealed partial class MatchContainer
         return false;
     }
 
+    /// <summary>
+    /// Every swap of two neighbours that does something (a line at either end, or two tiles that combine), into
+    /// <paramref name="into"/> (emptied first); the count. A hint for a player, and what the benchmark plays.
+    /// </summary>
+    public int FindSwaps(List<(Index a, Index b)> into)
+    {
+        into.Clear();
+        for (int r = 0; r < rowSize; r++)
+            for (int c = 0; c < columnSize; c++)
+            {
+                if (c + 1 < columnSize && Useful(r, c, r, c + 1)) into.Add((new Index(r, c), new Index(r, c + 1)));
+                if (r + 1 < rowSize && Useful(r, c, r + 1, c)) into.Add((new Index(r, c), new Index(r + 1, c)));
+            }
+        return into.Count;
+    }
+
+    bool Useful(int r, int c, int r2, int c2)
+    {
+        if (Combine(blocks[r, c].item, blocks[r2, c2].item) != ItemCombineType.None) return true;
+        BlockSwap(r, c, r2, c2);
+        bool line = LineAt(r, c) || LineAt(r2, c2);
+        BlockSwap(r, c, r2, c2);
+        return line;
+    }
+
+    bool LineAt(int r, int c) => blocks[r, c].item != ItemType.Ultimate && GetMatchType(r, c) != MatchType.None;
+
     /// <summary>Whether the tile completes a line with both tiles two cells to one side (any of the four sides).</summary>
     public bool CheckMatchForReset(Block block) => PairBehind(block) || PairAhead(block);
 

@@ -1,0 +1,14 @@
+#!/bin/sh
+# Rasterises DrawGame's few pictures from Twemoji (CC-BY 4.0) into the game's Resources/DrawGame.
+# Run from the repository root. Needs: npm install @twemoji/svg@15.0.0 (in TWEMOJI's parent), and
+# apt-get install -y librsvg2-bin. The balls, blocks, belts, wires and switches are drawn in code, not here.
+set -eu
+TWEMOJI=${TWEMOJI:-node_modules/@twemoji/svg}
+OUT=src/App/Games/Arcade/DrawGame/Resources/DrawGame
+mkdir -p "$OUT"
+
+png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
+
+png 261d HandUp 192        # the tutorial's hand, finger raised
+png 1f446 HandDown 192     # and drawing
+png 2728 Sparkles 256      # where the demo's balls meet

@@ -1,0 +1,317 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Playroom.Games.Kit;
+using Playroom.Platform;
+using Playroom.Platform.Animation;
+using Playroom.Platform.Audio;
+using Playroom.Platform.UI;
+using Vorn.MatchPuzzle.Base;
+using Color = Playroom.Platform.Color;
+
+namespace Playroom.Games.Arcade.Match3;
+
+/// <summary>
+/// The "Match3" scene's controller: the first-run tutorial and help, the level built from its index (goal, rows,
+/// layout), the board stepped with the game clock and drawn tile by tile, the counting score, the combo label, the
+/// objective panels and the win. The rules and timing are the board's (<see cref="MatchContainer"/>).
+/// </summary>
+public sealed class Match3Controller : LevelGame
+{
+    static readonly SceneSingleton<Match3Controller> _instance = new();
+    public static Match3Controller? Instance => _instance.Instance;
+
+    /// <summary>The colour counts last the whole run, across levels (colour goals read them).</summary>
+    static MatchTotals _runTotals = new();
+    static Match3Controller() => Engine.Resetting += () => _runTotals = new MatchTotals();
+
+    public const string PP_LeftRight = "TUT MATCH";
+    public const float VictoryDelay = 0.5f;
+
+    /// <summary>The rows of level 0; the level adds to them.</summary>
+    public int rowSize = 7;
+    public Vector2 blockSpacing = Vector2.Zero;
+    public int lvlnum;
+
+    public RectTransform? mRect;
+    /// <summary>The board's parent: its width sets the board's (five sixths of it).</summary>
+    public RectTransform? boardParent;
+    public RectTransform? tilesParent;
+    public Text? scoreLabel, comboLabel;
+    public RectTransform? zonaObjetivos;
+    public Func<Transform, ObjectivePanel>? objetivoPF;
+    public EffectPool? effectPool;
+    public SoundController? soundController;
+    public GameObject? blocker, victoryEffect;
+    public AudioClip? musicaLoop;
+    /// <summary>Makes one tile's picture under the board (the tile template).</summary>
+    public Func<Transform, Image>? blockPrefab;
+    /// <summary>Called once a level's board is laid out, so the scene can fit it to the window.</summary>
+    public Action? laidOut;
+
+    public int preScore;
+    int _shownScore;
+    public bool isScoreChange;
+
+    MatchContainer? _board;
+    // each tile keeps its picture for the level, wherever the grid moves it
+    Block[] _blocks = Array.Empty<Block>();
+    Image[] _images = Array.Empty<Image>();
+    int[] _shownVersion = Array.Empty<int>();
+    readonly Dictionary<Block, int> _imageOf = new();
+    readonly List<ObjectivePanel> _panels = new();
+    float _levelStart;
+
+    public MatchContainer? Board => _board;
+    public MatchLayout Layout { get; private set; }
+    public IReadOnlyList<ObjectivePanel> Panels => _panels;
+
+    public override string TutorialKeyName => PP_LeftRight;
+    public override string StatusName => _board?.mState.ToString() ?? "Off";
+    public override int LevelCount => 0;
+    public override int CurrentLevelNumber => _board == null ? 0 : lvlnum + 1;
+    public override float PlayTime => _board == null ? 0 : Time.time - _levelStart;
+    int TutorialKey => Prefs.GetInt(TutorialKeyName, 0);
+
+    /// <summary>The tile under a window point, or none when the point is off the board.</summary>
+    public Block? BlockAt(Vector2 screen)
+    {
+        if (_board is not { } b || !mRect.Alive() || !mRect.ScreenPointToLocal(screen, out var local)) return null;
+        int column = (int)MathF.Round((local.X - b.revisePosition.X - (float)b.sidePad) / b.blockBeta.X);
+        int row = (int)MathF.Round((b.revisePosition.Y - (float)b.sidePad - local.Y) / b.blockBeta.Y);
+        return row >= 0 && row < b.rowSize && column >= 0 && column < b.columnSize ? b.blocks[row, column] : null;
+    }
+
+    /// <summary>The picture drawn for the tile in a cell (for tests and the autoplayer).</summary>
+    public Image? TileImage(int row, int column) =>
+        _board != null && row >= 0 && row < _board.rowSize && column >= 0 && column < _board.columnSize && _imageOf.TryGetValue(_board.blocks[row, column], out int i) ? _images[i] : null;
+
+    protected override void Awake()
+    {
+        _instance.Set(this);
+        SetShown(Tutorial, false);
+        SetShown(blocker, false);
+        SetShown(victoryEffect, false);
+        if (comboLabel.Alive()) comboLabel.color = comboLabel.color.WithAlpha(0);
+    }
+
+    protected override void OnDestroy() => _instance.Release(this);
+
+    protected override void Start()
+    {
+        if (ShellCalls.AppManagerExists) ShellCalls.ShowBanner();
+        ShellCalls.PlayMusic(musicaLoop, once: true);
+        if (TutorialKey != 0) LoadGame();
+        else OpenTutorial();
+    }
+
+    // ------------------------------------------------------------------ tutorial and help
+
+    /// <summary>Shows the tutorial: the first-run one, or help during play (the board is not paused).</summary>
+    public override bool OpenTutorial()
+    {
+        if (TutorialShown) return false;
+        if (TutorialKey != 0) ShellCalls.PlayClick();
+        SetShown(Tutorial, true);
+        activeLayer_ = LevelLayer.Tutorial;
+        return true;
+    }
+
+    /// <summary>Hides the tutorial; its first close marks it seen and opens the level.</summary>
+    public override void CloseTutorial()
+    {
+        if (!TutorialShown) return;
+        if (TutorialKey != 0) ShellCalls.PlayClick();
+        else
+        {
+            Prefs.SetInt(TutorialKeyName, 1);
+            Prefs.Save();
+            LoadGame();
+        }
+        SetShown(Tutorial, false);
+        activeLayer_ = _board != null ? LevelLayer.Game : LevelLayer.LevelSelector;
+    }
+
+    public override void PressTutorialButton() => OpenTutorial();
+    public override void PressCloseTutorialButton() => CloseTutorial();
+    public override void PressLevelSelectorButton() => ShellCalls.LoadMainMenu();
+    public override void ChangeLayerFromFade() { }
+
+    // ------------------------------------------------------------------ the level
+
+    /// <summary>Builds the level of the stored index: its goal, its rows, the layout and the tiles; the deal follows 0.2 s later.</summary>
+    public void LoadGame()
+    {
+        if (_board != null) return;
+        if (ShellCalls.AppManagerExists) lvlnum = ShellCalls.LoadLvlNum(lvlnum);
+        if (blockPrefab == null || !tilesParent.Alive())
+        {
+            Log.Error("blockPrefab field is Null!");
+            return;
+        }
+        var board = new MatchContainer(Rng.Range) { totals = _runTotals, effectPool = effectPool, soundController = soundController };
+        board.lvlObjectives.Add(new MatchContainer.LevelObjective(MatchContainer.Objective.ScoreRequirement, MatchLayout.Target(lvlnum), BlockType.Red));
+        foreach (var o in board.lvlObjectives)
+        {
+            if (objetivoPF == null || !zonaObjetivos.Alive()) break;
+            var panel = objetivoPF(zonaObjetivos);
+            panel.Initualize(o);
+            _panels.Add(panel);
+            // the goal's big number is the score that counts up
+            if (!scoreLabel.Alive()) scoreLabel = panel.target;
+        }
+        rowSize = MatchLayout.Rows(lvlnum, rowSize);
+        float parentWidth = boardParent.Alive() ? boardParent.rect.width : LevelScene.Width;
+        float height = mRect.Alive() ? mRect.rect.height : 1150;
+        Layout = MatchLayout.For(parentWidth, height, rowSize, blockSpacing.Y);
+        if (mRect.Alive()) mRect.sizeDelta = new Vector2(Layout.width, Layout.height);
+        board.Build(Layout);
+        board.Won += Won;
+        board.ComboChanged += SetComboLabel;
+        if (effectPool.Alive()) effectPool.SetBoard(Layout);
+        if (soundController.Alive()) soundController.container = board;
+        _board = board;
+        InitBlocks();
+        laidOut?.Invoke();
+        activeLayer_ = LevelLayer.Game;
+        isGameRunning = true;
+        _levelStart = Time.time;
+        Invoke(nameof(ResetGame), 0.2f);
+    }
+
+    /// <summary>A picture for every tile, sized to it and off the board until the deal.</summary>
+    void InitBlocks()
+    {
+        var b = _board!;
+        int n = b.rowSize * b.columnSize;
+        _blocks = new Block[n];
+        _images = new Image[n];
+        _shownVersion = new int[n];
+        _imageOf.Clear();
+        float side = Layout.blockSize * 0.94f;
+        for (int r = 0, i = 0; r < b.rowSize; r++)
+            for (int c = 0; c < b.columnSize; c++, i++)
+            {
+                var img = blockPrefab!(tilesParent!);
+                img.gameObject.name = r.ToString(CultureInfo.InvariantCulture) + " " + c.ToString(CultureInfo.InvariantCulture);
+                img.gameObject.tag = "Block";
+                var rt = img.rectTransform;
+                rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
+                rt.sizeDelta = new Vector2(side, side);
+                rt.anchoredPosition = new Vector2(-600, -600);
+                _blocks[i] = b.blocks[r, c];
+                _images[i] = img;
+                _shownVersion[i] = -1;
+                _imageOf[_blocks[i]] = i;
+            }
+    }
+
+    public void ResetGame()
+    {
+        if (_board == null) return;
+        _board.ResetGame();
+        preScore = _shownScore = 0;
+    }
+
+    /// <summary>The board and all it runs stop for good (a handler for the scene).</summary>
+    public void ContainerOff()
+    {
+        _board?.ContainerOff();
+        StopAllCoroutines();
+    }
+
+    /// <summary>The end of the level by a scene handler: the final praise, the victory effect, the hand-over.</summary>
+    public void LoadEnd()
+    {
+        ShellCalls.PlayPositiveFinal();
+        SetShown(victoryEffect, true);
+        HandOver();
+    }
+
+    void Won()
+    {
+        SetShown(blocker, true);
+        HandOver();
+    }
+
+    void HandOver()
+    {
+        if (levelEnded_)
+        {
+            Log.Warning("Match3: the level was already handed over; a second victory is ignored");
+            return;
+        }
+        levelEnded_ = true;
+        ShellCalls.LoadVictoryInSeconds(VictoryDelay);
+    }
+
+    // ------------------------------------------------------------------ every frame
+
+    protected override void Update()
+    {
+        if (_board == null) return;
+        _board.Update(Time.deltaTime);
+        DrawTiles();
+        if (!_board.GameStarted) return;
+        if (preScore != _board.curScore && !isScoreChange && scoreLabel.Alive())
+        {
+            StartCoroutine(ScoreChange_C(preScore, _board.curScore));
+            preScore = _board.curScore;
+        }
+        foreach (var p in _panels) p.Show(_shownScore, _shownScore);
+    }
+
+    // Only what moved or changed picture is written, so a settled board costs nothing to draw again.
+    void DrawTiles()
+    {
+        for (int i = 0; i < _blocks.Length; i++)
+        {
+            var block = _blocks[i];
+            var rt = _images[i].rectTransform;
+            if (rt.anchoredPosition != block.position) rt.anchoredPosition = block.position;
+            var s = new Vector3(block.scale, block.scale, 1);
+            if (rt.localScale != s) rt.localScale = s;
+            if (_shownVersion[i] != block.pictureVersion)
+            {
+                _shownVersion[i] = block.pictureVersion;
+                _images[i].sprite = Match3Art.Tile(block.SpriteIndex);
+            }
+        }
+    }
+
+    static readonly WaitForSeconds ScoreStep = new(0.02f);
+
+    IEnumerator ScoreChange_C(int pre, int cur)
+    {
+        isScoreChange = true;
+        for (int step = 1; step <= 25; step++)
+        {
+            float p = step * 0.04f;
+            _shownScore = (int)MathF.Round(pre + p * (cur - pre), MidpointRounding.ToEven);
+            yield return ScoreStep;
+        }
+        isScoreChange = false;
+    }
+
+    void SetComboLabel(int value)
+    {
+        if (!comboLabel.Alive()) return;
+        comboLabel.gameObject.KillTweens();
+        if (value == 0)
+        {
+            comboLabel.color = comboLabel.color.WithAlpha(1);
+            comboLabel.TweenAlpha(0, 0.3f).SetEase(Ease.InOutSine);
+            return;
+        }
+        comboLabel.text = "COMBO " + value.ToString(CultureInfo.InvariantCulture) + "!";
+        comboLabel.color = comboLabel.color.WithAlpha(0);
+        comboLabel.TweenAlpha(1, 0.3f).SetEase(Ease.OutExpo);
+        comboLabel.transform.localScale = new Vector3(1.4f, 1.4f, 1);
+        comboLabel.transform.TweenScale(1f, 0.3f).SetEase(Ease.OutExpo);
+    }
+
+    static void SetShown(GameObject? o, bool shown)
+    {
+        if (o.Alive()) o.SetActive(shown);
+    }
+}
