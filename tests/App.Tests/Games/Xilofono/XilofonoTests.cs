@@ -64,16 +64,20 @@ public class XilofonoTests
     }
 
     [Fact]
-    public void The_effect_appears_at_the_finger_and_removes_itself()
+    public void The_effect_appears_at_the_finger_goes_when_done_and_is_shown_again_for_the_next_touch()
     {
         using var kit = Open();
         var bars = XilofonoAutoplayer.Bars();
-        var point = At(bars[4]) + new Vector2(0, 40);
-        kit.Host.Tap(point);
-        var fx = Assert.Single(Engine.FindObjectsOfType<XI_Particula>());
-        Assert.True(Vector2.Distance(point, RectTransformUtility.ScreenCenter(fx.gameObject)) < 2);
-        kit.Seconds(XI_Particula.Life + 0.1f);
-        Assert.Empty(Engine.FindObjectsOfType<XI_Particula>());
+        foreach (var (bar, lift) in new[] { (4, 40f), (1, -60f) })
+        {
+            var point = At(bars[bar]) + new Vector2(0, lift);
+            kit.Host.Tap(point);
+            var fx = Assert.Single(Engine.FindObjectsOfType<XI_Particula>());
+            Assert.True(Vector2.Distance(point, RectTransformUtility.ScreenCenter(fx.gameObject)) < 2);
+            kit.Seconds(XI_Particula.Life + 0.1f);
+            Assert.Empty(Engine.FindObjectsOfType<XI_Particula>());
+        }
+        Assert.Single(Engine.FindObjectsOfType<XI_Particula>(includeInactive: true));
     }
 
     [Fact]

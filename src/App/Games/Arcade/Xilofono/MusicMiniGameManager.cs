@@ -25,6 +25,8 @@ public sealed class MusicMiniGameManager : Behaviour
     public Func<RectTransform, GameObject>? partiucla;
     public RectTransform? zonaPArticulas;
     public GameObject? tutorial;
+    /// <summary>Effects made so far; one that has finished is shown again rather than a new one made.</summary>
+    readonly List<GameObject> _effects = new();
 
     /// <summary>Raised with the bar number each time a note sounds.</summary>
     public event Action<int>? NotePlayed;
@@ -51,8 +53,13 @@ public sealed class MusicMiniGameManager : Behaviour
     {
         if (partiucla == null || !zonaPArticulas.Alive()) return;
         RectTransformUtility.ScreenPointToLocalPointInRectangle(zonaPArticulas, screen, null, out var local);
-        var fx = partiucla(zonaPArticulas);
+        GameObject? fx = null;
+        foreach (var e in _effects)
+            if (e.Alive() && !e.activeSelf) { fx = e; break; }
+        if (fx == null) _effects.Add(fx = partiucla(zonaPArticulas));
         if (fx.transform is RectTransform rt) rt.anchoredPosition = local;
+        fx.transform.SetAsLastSibling();
+        fx.SetActive(true);
     }
 
     public void LoadMainMenu() => ShellCalls.LoadMainMenu();

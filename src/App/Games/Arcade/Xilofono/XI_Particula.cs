@@ -5,15 +5,20 @@ using Color = Playroom.Platform.Color;
 
 namespace Playroom.Games.Arcade.Xilofono;
 
-/// <summary>The touch effect: a ring of little coloured sparks that fly out from the finger, shrink and fade, then go.</summary>
+/// <summary>
+/// The touch effect: a ring of little coloured sparks that fly out from the finger, shrink and fade, then the effect
+/// switches itself off, to be shown again for a later touch (so playing makes no garbage).
+/// </summary>
 public sealed class XI_Particula : Behaviour
 {
-    public const float Life = 0.55f, Reach = 120;
+    public const float Life = 0.6f, Reach = 170;
 
     public Image[] sparks = Array.Empty<Image>();
     public Vector2[] directions = Array.Empty<Vector2>();
     public Color[] colors = Array.Empty<Color>();
     float _t;
+
+    protected override void OnEnable() => _t = 0;
 
     protected override void Update()
     {
@@ -27,8 +32,8 @@ public sealed class XI_Particula : Behaviour
             float size = 1 - 0.6f * k;
             s.rectTransform.localScale = new Vector3(size, size, 1);
             var c = colors[i];
-            s.color = new Color(c.r, c.g, c.b, 1 - k);
+            s.color = new Color(c.r, c.g, c.b, 1 - k * k);
         }
-        if (k >= 1) Destroy(gameObject);
+        if (k >= 1) gameObject.SetActive(false);
     }
 }

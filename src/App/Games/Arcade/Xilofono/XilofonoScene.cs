@@ -137,8 +137,8 @@ public static class XilofonoScene
         for (int i = 0; i < n; i++)
         {
             float a = i * 2 * MathF.PI / n + 0.3f;
-            var c = Color.Lerp(XilofonoNotes.Colors[i], Color.White, 0.35f);
-            var spark = UIBuilder.Image(rt, "Spark", Shapes.Disc, c, new Vector2(34, 34));
+            var c = Color.Lerp(XilofonoNotes.Colors[i], Color.White, 0.45f);
+            var spark = UIBuilder.Image(rt, "Spark", Shapes.Disc, c, new Vector2(i % 2 == 0 ? 60 : 44, i % 2 == 0 ? 60 : 44));
             spark.raycastTarget = false;
             spark.rectTransform.anchorMin = spark.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
             fx.sparks[i] = spark;
@@ -163,7 +163,7 @@ public static class XilofonoScene
         {
             xs[i] = (i - (n - 1) / 2f) * slot;
             float len = 520 * (1 - 0.35f * i / (n - 1));
-            var bar = UIBuilder.Image(card.Demo, "DemoBar" + i, Shapes.Rounded, XilofonoNotes.Colors[i * 2 % XilofonoNotes.Count], new Vector2(slot * 0.78f, len))
+            var bar = UIBuilder.Image(card.Demo, "DemoBar" + i, Shapes.Rounded, XilofonoNotes.Colors[i * 7 / 4], new Vector2(slot * 0.78f, len))
                 .Place(new Vector2(0.5f, 0.5f), new Vector2(xs[i], top));
             bar.type = Image.Type.Sliced;
             bar.raycastTarget = false;
