@@ -75,10 +75,23 @@ internal static unsafe class FontBaker
         int count = codepoints.Length > 0 ? codepoints.Length : 95; // Raylib's default set is printable ASCII
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
+        // Each glyph's own bitmap is only the atlas's source (text is drawn from the atlas and measured on the
+        // glyph tables), yet it would stay on the CPU for the font's life: about 1 MB a font. Emptied, not just
+        // freed, so that unloading the font later frees nothing twice.
+        ReleaseGlyphImages(glyphs, count);
         // Small texts sample the big atlas far down; mipmaps keep them from shimmering. Made here on the CPU,
         // as the GPU's own are slow on software renderers (over 100 ms for one atlas).
         Raylib.ImageMipmaps(&atlas);
         return new Baked { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = count, Size = size };
+    }
+
+    static void ReleaseGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>The font for the GPU: uploads the atlas (GL thread only) and hands the glyph tables to the font.</summary>
