@@ -206,7 +206,7 @@ public sealed class LB_GameManager : LevelGameManager<LB_GameManager, LB_Level, 
     {
         if (canvasRect.Alive() && canvasRect.rect.size != _laidOutFor && _cells.Count > 0) LayOut();
         if (!isGameLoaded || isWin || levelEnded_) return;
-        if (debug.Alive()) debug.text = $"({bolaX},{bolaY})";
+        ShowDebug();
         if (isMoving) return;
         if (Input.GetMouseButtonDown(0))
         {
@@ -226,6 +226,16 @@ public sealed class LB_GameManager : LevelGameManager<LB_GameManager, LB_Level, 
         else if (Input.GetKeyDown(Key.Down)) StartCoroutine(MoveDir(CellState.Bottom));
         else if (Input.GetKeyDown(Key.Left)) StartCoroutine(MoveDir(CellState.Left));
         else if (Input.GetKeyDown(Key.Right)) StartCoroutine(MoveDir(CellState.Right));
+    }
+
+    (int x, int y) _debugShown = (-1, -1);
+
+    /// <summary>The ball's cell on the debug label, written only when it changes so a resting ball costs nothing.</summary>
+    void ShowDebug()
+    {
+        if (!debug.Alive() || _debugShown == (bolaX, bolaY)) return;
+        _debugShown = (bolaX, bolaY);
+        debug.text = $"({bolaX},{bolaY})";
     }
 
     /// <summary>One swipe: refused by a wall or the border, or a roll to where the slide stops (the goal wins at once).</summary>
