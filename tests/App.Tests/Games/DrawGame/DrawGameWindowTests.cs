@@ -96,10 +96,10 @@ public class DrawGameWindowTests
     public void Levels_at_other_shapes_in_another_language_and_a_loss()
     {
         if (!Xdo.Available || Environment.GetEnvironmentVariable("PLAYROOM_ARTIFACTS") != "1") return;
-        Assert.Equal(20, Play(17, 20, "es-900x1000", 40, (900, 1000), 1).level);
-        var (level, ends) = Play(25, 26, "1280x720", 30, (1280, 720), loseFirst: true);
+        Assert.Equal(20, Play(17, 20, "es-900x1000", 55, (900, 1000), 1).level);
+        var (level, ends) = Play(25, 26, "1280x720", 40, (1280, 720), loseFirst: true);
         Assert.Equal((26, 2), (level, ends));
         Assert.True(File.Exists(Path.Combine(Dir, "1280x720-lost-level26.png")), "the tap did not lose");
-        Assert.Equal(43, Play(41, 43, "540x960", 30).level);
+        Assert.Equal(43, Play(41, 43, "540x960", 40).level);
     }
 }

@@ -57,7 +57,7 @@ public static class Match3Scene
         gm.zonaObjetivos = goals;
         gm.objetivoPF = ObjectivePanel;
 
-        var combo = Label(game, "Combo", "", 96, Gold);
+        var combo = Label(game, "Combo", "", 84, Gold);
         combo.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(900, 130));
         gm.comboLabel = combo;
         comboRect = combo.rectTransform;
@@ -139,14 +139,17 @@ public static class Match3Scene
         }
         else
         {
-            const float top = 380, bottom = 60, margin = 30;
-            float k = MathF.Min((canvas.Y - top - bottom) / frame.Y, (canvas.X - 2 * margin) / frame.X);
+            const float top = 400, bottom = 60, margin = 30, goalsBottom = 240;
+            float room = canvas.Y - top - bottom;
+            float k = MathF.Min(room / frame.Y, (canvas.X - 2 * margin) / frame.X);
             k = Math.Clamp(k, 0.5f, 1.6f);
             board.localScale = new Vector3(k, k, 1);
             board.Place(new Vector2(0.5f, 0.5f), new Vector2(0, (bottom - top) / 2));
             goals.localScale = Vector3.One;
             goals.Place(new Vector2(0.5f, 1), new Vector2(0, -40));
-            combo.Place(new Vector2(0.5f, 1), new Vector2(0, -300));
+            // the combo in the middle of the gap between the goal and the board's top edge
+            float boardTop = top + (room - k * frame.Y) / 2;
+            combo.Place(new Vector2(0.5f, 1), new Vector2(0, -(goalsBottom + boardTop) / 2 + 65));
         }
     }
 

@@ -1,0 +1,3 @@
+namespace Playroom.Games.Arcade.Laberinto;
+
+public enum LB_InGameStatus { Playing = 0, TutorialOpened = 1 }
