@@ -53,6 +53,7 @@ public static class Benchmarks
             output.WriteLine(Playroom.Platform.Physics.DrawnLineBench.Run());
             output.WriteLine(Playroom.Games.Arcade.DrawDotGame.DrawGameBench.Run());
             output.WriteLine(Playroom.Games.Board.Conecta4.Conecta4Bench.Run());
+            output.WriteLine(Playroom.Games.Puzzles.StarLine.StarLineBench.Run());
             output.WriteLine(Playroom.Games.Arcade.Laberinto.LaberintoBench.Run());
             output.WriteLine(RenderBench.Run());
             output.WriteLine(RenderBench.RunWindow(out string? why) ?? $"render bench (GPU, window): not run, {why}");

@@ -38,12 +38,19 @@ public sealed class StarLineBoard
         this.theme = theme;
     }
 
-    /// <summary>Every star under a touch at <paramref name="p"/>, in path order.</summary>
-    public IEnumerable<(StarPath path, int child)> StarsAt(Vector2 p)
+    readonly List<(StarPath path, int child)> _found = new();
+
+    /// <summary>
+    /// Every star under a touch at <paramref name="p"/>, in path order. The list is reused by the next call: a
+    /// finger held down asks every frame, and asks without garbage.
+    /// </summary>
+    public List<(StarPath path, int child)> StarsAt(Vector2 p)
     {
+        _found.Clear();
         foreach (var path in paths)
             for (int i = 0; i < 2; i++)
-                if (Vector2.Distance(p, path.Child(i)) <= StarRadius + SearchRadius) yield return (path, i);
+                if (Vector2.Distance(p, path.Child(i)) <= StarRadius + SearchRadius) _found.Add((path, i));
+        return _found;
     }
 
     public void Press(Vector2 p)
@@ -66,7 +73,7 @@ public sealed class StarLineBoard
 
     void CanStartLine(Vector2 q)
     {
-        var found = StarsAt(q).ToList();
+        var found = StarsAt(q);
         if (!StartsRight(q)) return;
         targetColliders.Clear();
         if (found.Count == 0) return;

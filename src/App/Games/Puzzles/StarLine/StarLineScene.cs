@@ -183,7 +183,7 @@ public static class StarLineScene
 
     // ---- the tutorial: three stars, two lines, one stroke
 
-    static readonly Vector2[] DemoStars = { new(-250, 170), new(0, -130), new(250, 170) };
+    static readonly Vector2[] DemoStars = { new(-250, 300), new(0, 10), new(250, 300) };
 
     static GameObject BuildTutorial(Transform root)
     {
@@ -220,14 +220,14 @@ public static class StarLineScene
         }
         for (int i = 0; i < DemoStars.Length; i++)
         {
-            var halo = UIBuilder.Image(demo, "DemoStar" + i, Shapes.Disc, theme.dotColor.WithAlpha(0.22f), new Vector2(150, 150));
+            var halo = UIBuilder.Image(demo, "DemoStar" + i, Shapes.Disc, Color.White.WithAlpha(0.13f), new Vector2(150, 150));
             halo.raycastTarget = false;
             halo.rectTransform.Place(new Vector2(0.5f, 0.5f), DemoStars[i]);
             UIBuilder.Image(halo.transform, "Shape", StarLineArt.Star, theme.dotColor, new Vector2(100, 100)).raycastTarget = false;
         }
         var sparkles = UIBuilder.Image(demo, "DemoSparkles", StarLineArt.Picture("Sparkles"), Color.White, new Vector2(220, 220));
         sparkles.raycastTarget = false;
-        sparkles.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 320));
+        sparkles.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 400));
         clip.SetCurve("DemoSparkles", typeof(GameObject), "isActive", AnimationCurve.Polyline((0, 0), (done - 0.01f, 0), (done, 1), (length - 0.6f, 1), (length - 0.59f, 0), (length, 0)));
 
         card.Finish(new SL_TutorialScript(), clip, () => PathReader.Instance?.CloseTutorial());
