@@ -96,26 +96,43 @@ public static class FreeDrawArt
 
     static Color Lerp(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, 1);
 
+    /// <summary>The sun's rays as segments (x0, y0, x1, y1), worked out once rather than for every pixel.</summary>
+    static readonly float[] Rays = MakeRays();
+
+    static float[] MakeRays()
+    {
+        var r = new float[32];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8, c = MathF.Cos(a), sn = MathF.Sin(a), cx = 610 + c * 92, cy = 625 + sn * 92;
+            r[i * 4] = cx - c * 18; r[i * 4 + 1] = cy - sn * 18; r[i * 4 + 2] = cx + c * 14; r[i * 4 + 3] = cy + sn * 14;
+        }
+        return r;
+    }
+
     /// <summary>Distance (in 720-pixel units, y up) to the nearest line of the drawing.</summary>
     static float Outline(float u, float v)
     {
-        float d = MathF.Abs(Box(u, v, 360, 300, 255, 75, 40));                  // the body
-        d = MathF.Min(d, MathF.Abs(Box(u, v, 350, 420, 140, 70, 45)));          // the cabin
-        d = MathF.Min(d, MathF.Abs(Box(u, v, 290, 420, 55, 45, 16)));           // the windows
-        d = MathF.Min(d, MathF.Abs(Box(u, v, 415, 420, 55, 45, 16)));
-        foreach (float wx in new[] { 230f, 490f })
+        float d = MathF.Abs(v - 160) + (u < 30 || u > 690 ? 99 : 0);           // the ground
+        if (u > 80 && u < 640 && v > 140 && v < 520)
         {
-            d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, wx, 225, 62)));       // tyre and hub
-            d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, wx, 225, 26)));
+            d = MathF.Min(d, MathF.Abs(Box(u, v, 360, 300, 255, 75, 40)));      // the body
+            d = MathF.Min(d, MathF.Abs(Box(u, v, 350, 420, 140, 70, 45)));      // the cabin
+            d = MathF.Min(d, MathF.Abs(Box(u, v, 290, 420, 55, 45, 16)));       // the windows
+            d = MathF.Min(d, MathF.Abs(Box(u, v, 415, 420, 55, 45, 16)));
+            for (float wx = 230; wx <= 490; wx += 260)
+            {
+                d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, wx, 225, 62)));   // tyre and hub
+                d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, wx, 225, 26)));
+            }
+            d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, 600, 330, 14)));     // a headlight
         }
-        d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, 600, 330, 14)));         // a headlight
-        d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, 610, 625, 55)));         // the sun
-        for (int r = 0; r < 8; r++)
+        if (u > 490 && v > 505)
         {
-            float a = r * MathF.Tau / 8, cx = 610 + MathF.Cos(a) * 92, cy = 625 + MathF.Sin(a) * 92;
-            d = MathF.Min(d, Segment(u, v, cx - MathF.Cos(a) * 18, cy - MathF.Sin(a) * 18, cx + MathF.Cos(a) * 14, cy + MathF.Sin(a) * 14));
+            d = MathF.Min(d, MathF.Abs(Shapes.Circle(u, v, 610, 625, 55)));     // the sun
+            for (int i = 0; i < Rays.Length; i += 4)
+                d = MathF.Min(d, Segment(u, v, Rays[i], Rays[i + 1], Rays[i + 2], Rays[i + 3]));
         }
-        d = MathF.Min(d, MathF.Abs(v - 160) + (u < 30 || u > 690 ? 99 : 0));    // the ground
         return d;
     }
 

@@ -96,7 +96,8 @@ public sealed class PaintMiniGameScript : Behaviour
     public void Clean()
     {
         if (canvas == null) return;
-        canvas.Bake();
+        // with no live stroke the picture would come out as it is: nothing to draw
+        if (canvas.LiveStrokes > 0) canvas.Bake();
         lastTrail = null;
         lastCleanTime = Time.time;
     }
