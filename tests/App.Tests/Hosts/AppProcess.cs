@@ -69,6 +69,21 @@ internal static class Xdo
         return output;
     }
 
+    /// <summary>
+    /// The window of one process (this test's own, for a window opened in the test), waiting for it to appear: a
+    /// window another test left behind, still closing, has the same title.
+    /// </summary>
+    public static string WindowOf(int pid)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            string w = Send("search", "--pid", pid.ToString(), "--name", "^Playroom$").Split('\n')[0].Trim();
+            if (w.Length > 0) return w;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no Playroom window of process {pid}");
+    }
+
     /// <summary>The app's window id, waiting for it to appear.</summary>
     public static string Window()
     {

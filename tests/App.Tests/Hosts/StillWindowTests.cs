@@ -28,7 +28,9 @@ public class StillWindowTests
         var sent = new List<long>();
         var driver = Task.Run(() =>
         {
-            string window = Xdo.Window();
+            // Our own window, raised, so the pointer's presses reach it and not one another test left closing.
+            string window = Xdo.WindowOf(Environment.ProcessId);
+            Xdo.Send("windowraise", window);
             Xdo.Send("mousemove", "--window", window, "270", "480");
             // Taps on a screen that has been still for most of a second (the rate is down by then), sent from here
             // so the time they leave is known to the millisecond.
