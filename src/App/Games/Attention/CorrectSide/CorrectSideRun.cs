@@ -51,6 +51,12 @@ public sealed class CorrectSideRun
         return hit ? CS_Answer.Hit : CS_Answer.Miss;
     }
 
+    /// <summary>Counts <paramref name="seconds"/> of level time without ending the level (a move of the stack runs to its end).</summary>
+    public void AddTime(float seconds)
+    {
+        if (!Ended) elapsedShowTime_ += seconds;
+    }
+
     /// <summary>Counts <paramref name="seconds"/> of level time; true at the step that uses the time up.</summary>
     public bool Tick(float seconds)
     {
