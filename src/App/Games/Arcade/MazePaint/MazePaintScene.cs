@@ -71,7 +71,7 @@ public static class MazePaintScene
     // ------------------------------------------------------------------ the tutorial
 
     const float DemoCell = 140;
-    static readonly Vector2 DemoCentre = new(0, 90);
+    static readonly Vector2 DemoCentre = new(0, 130);
 
     /// <summary>The ring the demo's jelly paints, corner to corner, and the corners it rests on.</summary>
     static readonly (int c, int r)[] Ring = { (1, 1), (2, 1), (3, 1), (3, 2), (3, 3), (2, 3), (1, 3), (1, 2) };

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playroom.Platform;
-using Playroom.Platform.Animation;
 using Playroom.Platform.Rendering;
 using static Playroom.Games.Arcade.MazePaint.MazePaintArt;
 
@@ -23,10 +22,7 @@ public static class MazePaintTemplates
             var o = new GameObject("Floor", null, a.Parent);
             Piece(o.transform, "Groove", Sprite.WhiteSquare, Groove, 1.001f, FloorOrder);
             var tile = Piece(o.transform, "Tile", Rounded, Tile, 0.9f, TileOrder);
-            var splash = o.AddComponent<Animation>();
-            splash.playAutomatically = false;
-            splash.clip = ClipCurves.Make("Splash", 0.28f).Scale("Tile", (0, 0.6f), (0.12f, 1.1f), (0.28f, 1f));
-            o.AddComponent(new GroundBlock { look = tile, splash = splash });
+            o.AddComponent(new GroundBlock { look = tile });
             return o;
         })
         .Add(PaintLevelText.Player, a =>
