@@ -84,6 +84,12 @@ public static class ShellCalls
 
     public static void LoadMainMenu() => Flow("the way to the main menu")?.LoadMainMenu();
 
+    /// <summary>
+    /// Makes <paramref name="o"/> switch itself off <paramref name="seconds"/> of game time after each time it is
+    /// switched on (the shell's <c>DisableInTime</c>): a blocker shown after a tap that must let the next tap through.
+    /// </summary>
+    public static void HideAfter(GameObject o, float seconds = 0.5f) => o.AddComponent(new DisableInTime { timeSeconds = seconds });
+
     static VictoryController? Flow(string what)
     {
         var flow = VictoryController.Instance;
