@@ -47,6 +47,6 @@ public static class WhackAMoleBench
             meter.End();
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"whack-a-mole bench: level {Level + 1}, {gm.level.numAgujeros} holes, {Frames} frames with {taps} mole taps ({gm.aciertos} counted since the last log): mean {meter.MeanMs:0.000} ms, worst {meter.WorstMs:0.000} ms, {meter.BytesPerFrame:0} bytes/frame (targets 2 ms, 8 ms, 0 bytes)");
+            $"whack-a-mole bench: level {Level + 1}, {gm.level.numAgujeros} holes, {Frames} frames with {taps} mole taps: mean {meter.MeanMs:0.000} ms, worst {meter.WorstMs:0.000} ms, {meter.BytesPerFrame:0} bytes/frame (targets 2 ms, 8 ms, 0 bytes)");
     }
 }

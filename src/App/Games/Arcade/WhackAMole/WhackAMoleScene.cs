@@ -41,12 +41,19 @@ public static class WhackAMoleScene
             gm.bonkMadera = Resources.LoadClip("WhackAMole/BonkMadera");
             UIBuilder.Panel(parts.Background, "Grass", Grass).raycastTarget = false;
             LevelScene.Band(parts.Background, "Sky", Sky, 1, TopSpace - 60);
-            BuildGame(parts.Canvas, parts.Game, gm);
-            BuildTutorial(parts.Tutorial);
+            var field = BuildGame(parts.Game, gm);
+            var card = BuildTutorial(parts.Tutorial);
+            LayoutOnResize.On(parts.Canvas, size =>
+            {
+                LayHoles(field, gm.holes, gm.level?.numAgujeros ?? WH_Level.MaxHoles);
+                // the card grows with a tablet's or a wide window's room, its demo and button with it
+                float k = Math.Clamp(MathF.Min(size.X * 0.92f / CardSize.X, size.Y * 0.85f / CardSize.Y), 1f, 1.8f);
+                card.rectTransform.localScale = new Vector3(k, k, 1);
+            });
         });
     }
 
-    static void BuildGame(Canvas canvas, RectTransform game, WH_GameManager gm)
+    static RectTransform BuildGame(RectTransform game, WH_GameManager gm)
     {
         var field = UIBuilder.Rect(game, "Field");
         field.SetAll(Vector2.Zero, Vector2.One, new Vector2(-2 * Side, -(TopSpace + Bottom)), new Vector2(0, (Bottom - TopSpace) / 2));
@@ -57,7 +64,6 @@ public static class WhackAMoleScene
         gm.cameraShake = shake;
         for (int i = 0; i < WH_Level.MaxHoles; i++) gm.holes.Add(Hole(shaker, i));
         gm.layHoles = n => LayHoles(field, gm.holes, n);
-        LayoutOnResize.On(canvas, _ => LayHoles(field, gm.holes, gm.level?.numAgujeros ?? WH_Level.MaxHoles));
 
         // the count: a mole, the hits, the target
         var counter = UIBuilder.Image(game, "Counter", Shapes.Rounded, Cream).Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(470, 150));
@@ -96,6 +102,7 @@ public static class WhackAMoleScene
         LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
         // Help is the tutorial card, over a level whose clock stops while it shows.
         LevelScene.HelpButton(game, () => WH_GameManager.Instance?.OpenTutorial());
+        return field;
     }
 
     static Text Digits(Transform parent, string name, Vector2 at, TextAnchor alignment)
@@ -250,9 +257,11 @@ public static class WhackAMoleScene
     // ------------------------------------------------------------------ the tutorial
 
     /// <summary>Three holes; a mole rises in the middle one and the hand taps it, then a log rises on the right and a red sign says not that one.</summary>
-    static void BuildTutorial(RectTransform tutorial)
+    static readonly Vector2 CardSize = new(960, 1000);
+
+    static Image BuildTutorial(RectTransform tutorial)
     {
-        var card = TutorialCard.Build(tutorial, new Color(0.1f, 0.16f, 0.08f, 0.72f), Cream, new Vector2(960, 1000));
+        var card = TutorialCard.Build(tutorial, new Color(0.1f, 0.16f, 0.08f, 0.72f), Cream, CardSize);
         var demo = card.Demo;
         var ground = UIBuilder.Image(demo, "DemoGround", Shapes.Rounded, Grass, new Vector2(880, 520));
         ground.type = Image.Type.Sliced;
@@ -273,6 +282,7 @@ public static class WhackAMoleScene
         card.Finish(new WH_TutorialScript { demoBonk = bonk }, TutorialClip(), () => WH_GameManager.Instance?.CloseTutorial());
         // as help the card shows over a stopped clock, and its demo plays on
         demo.GetComponent<Animator>()!.updateMode = AnimatorUpdateMode.UnscaledTime;
+        return card.Card;
     }
 
     /// <summary>A red ring with a bar across: "not this one".</summary>
