@@ -201,8 +201,9 @@ public sealed class WindowHost
                 }
                 bool wasStill = _pacer.Still;
                 _pacer.FrameEnded(draw);
-                if (_pacer.Still && !wasStill) Settle(renderer);
+                // the frame is over before the screen settles: that pause comes while nothing changes on screen
                 NoteStartUpFrame(Now - start);
+                if (_pacer.Still && !wasStill) Settle(renderer);
                 if (last) break;
             }
             // Closed from outside: the frame on screen is gone from the back buffer, so draw it once more.
