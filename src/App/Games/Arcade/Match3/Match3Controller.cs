@@ -71,7 +71,6 @@ public sealed class Match3Controller : LevelGame
     public override int LevelCount => 0;
     public override int CurrentLevelNumber => _board == null ? 0 : lvlnum + 1;
     public override float PlayTime => _board == null ? 0 : Time.time - _levelStart;
-    int TutorialKey => Prefs.GetInt(TutorialKeyName, 0);
 
     /// <summary>The tile under a window point, or none when the point is off the board.</summary>
     public Block? BlockAt(Vector2 screen)
@@ -101,36 +100,17 @@ public sealed class Match3Controller : LevelGame
     {
         if (ShellCalls.AppManagerExists) ShellCalls.ShowBanner();
         ShellCalls.PlayMusic(musicaLoop, once: true);
-        if (TutorialKey != 0) LoadGame();
+        if (FirstRunTutorial.Seen(this)) LoadGame();
         else OpenTutorial();
     }
 
     // ------------------------------------------------------------------ tutorial and help
 
     /// <summary>Shows the tutorial: the first-run one, or help during play (the board is not paused).</summary>
-    public override bool OpenTutorial()
-    {
-        if (TutorialShown) return false;
-        if (TutorialKey != 0) ShellCalls.PlayClick();
-        SetShown(Tutorial, true);
-        activeLayer_ = LevelLayer.Tutorial;
-        return true;
-    }
+    public override bool OpenTutorial() => FirstRunTutorial.Open(this);
 
     /// <summary>Hides the tutorial; its first close marks it seen and opens the level.</summary>
-    public override void CloseTutorial()
-    {
-        if (!TutorialShown) return;
-        if (TutorialKey != 0) ShellCalls.PlayClick();
-        else
-        {
-            Prefs.SetInt(TutorialKeyName, 1);
-            Prefs.Save();
-            LoadGame();
-        }
-        SetShown(Tutorial, false);
-        activeLayer_ = _board != null ? LevelLayer.Game : LevelLayer.LevelSelector;
-    }
+    public override void CloseTutorial() => FirstRunTutorial.Close(this, LoadGame, () => _board != null);
 
     public override void PressTutorialButton() => OpenTutorial();
     public override void PressCloseTutorialButton() => CloseTutorial();
