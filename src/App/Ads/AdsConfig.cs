@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Playroom.Platform;
+using Playroom.Platform.Services;
 
 namespace Orvanta;
 
@@ -28,6 +29,13 @@ public sealed class AdsConfig
 
     /// <summary>The networks' minimum gap in seconds between two load requests of one format.</summary>
     public float m_timeBetweenAdRequests = 5f;
+
+    /// <summary>The first network's banner: where, and adaptive or standard.</summary>
+    public AdPosition m_admobBannerPosition = AdPosition.Bottom;
+    public AdmobAdsSystem.BannerSize m_admobBannerSize = AdmobAdsSystem.BannerSize.ADAPTIVE;
+    /// <summary>The second network's banner: where, and which of its sizes.</summary>
+    public MediationBannerPosition m_levelPlayBannerPosition = MediationBannerPosition.Bottom;
+    public MediationBannerSize m_levelPlayBannerSize = MediationBannerSize.Smart;
 
     public int m_appOpenAdFrequency = 2;
     public bool m_checkForAppOpenAdAtStartup = true;

@@ -74,9 +74,6 @@ public partial class AdsManager
     /// <summary>The on-screen ad log, made when the debug switch is set (the ad log panel provides it).</summary>
     partial void InstantiateDebugger();
 
-    /// <summary>The play-time phases of the first network.</summary>
-    partial void InitAdmobPhases();
-
     IEnumerator InitializeRoutine()
     {
         CompleteConsentProcess();
@@ -156,12 +153,13 @@ public partial class AdsManager
         if (m_currentBanner != BannerType.NONE) DestroyBanner();
     }
 
-    IAdsSystem? AddNetworkComponent(AdNetwork network)
+    /// <summary>Adds the chosen network as a component of the facade's own object; it lives as long as the facade.</summary>
+    IAdsSystem? AddNetworkComponent(AdNetwork network) => network switch
     {
-        // The network components join this build with the ad networks themselves.
-        Log($"{network} is not available in this build", AdLogContext.GENERAL);
-        return null;
-    }
+        AdNetwork.ADMOB => gameObject.GetComponent<AdmobAdsSystem>() ?? gameObject.AddComponent<AdmobAdsSystem>(),
+        AdNetwork.LEVELPLAY => gameObject.GetComponent<LevelPlayAdsSystem>() ?? gameObject.AddComponent<LevelPlayAdsSystem>(),
+        _ => null,
+    };
 
     LocationInfo LookUpLocation()
     {

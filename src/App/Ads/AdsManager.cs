@@ -122,6 +122,10 @@ public partial class AdsManager : Behaviour
     public bool UseRewardedInterstitial => config.m_useRewardedInterstitial;
     public bool UseAppOpenAd => config.m_useAppOpenAd;
     public float TimeBetweenAdRequests => config.m_timeBetweenAdRequests;
+    public Playroom.Platform.Services.AdPosition AdmobBannerPosition => config.m_admobBannerPosition;
+    public AdmobAdsSystem.BannerSize AdmobBannerSize => config.m_admobBannerSize;
+    public Playroom.Platform.Services.MediationBannerPosition LevelPlayBannerPosition => config.m_levelPlayBannerPosition;
+    public Playroom.Platform.Services.MediationBannerSize LevelPlayBannerSize => config.m_levelPlayBannerSize;
 
     public bool IsUsingAdFormat(AdFormat format) => format switch
     {
@@ -179,6 +183,7 @@ public partial class AdsManager : Behaviour
     public void RegisterAdsSystem(IAdsSystem system)
     {
         ChooseAdsSystem(system);
+        SetAdIds();
         RegisterToEvents();
         InitializeAdsSystem();
     }

@@ -16,6 +16,8 @@ public static class AppAds
         if (OutsideServices.Consent is LocalConsent local) local.Prompt ??= ConsentDialog.Ask;
         var holder = new GameObject(AdsManager.ObjectName);
         Engine.DontDestroyOnLoad(holder);
-        return holder.AddComponent(new AdsManager { config = AdsConfig.Load() });
+        var facade = holder.AddComponent(new AdsManager { config = AdsConfig.Load() });
+        holder.AddComponent<SingularAdImpressionTracker>();
+        return facade;
     }
 }

@@ -13,4 +13,6 @@ public interface IAdmobAdsSystem : IAdsSystem
     void ShowAppOpenAd();
     /// <summary>When set, the next attempt to show an app-open ad (as on a return to the foreground) is cancelled once.</summary>
     bool AppPausedInternally { get; set; }
+    /// <summary>An app-open show has begun and the ad has not been closed or failed yet.</summary>
+    bool IsAppOpenAdUnderWay => false;
 }

@@ -13,7 +13,10 @@ public sealed class AudioSource : Behaviour
     bool _loop;
     float _volume = 1f;
     AudioVoice? _main;
-    readonly List<(AudioVoice voice, float scale)> _shots = new();
+    // made with the first one-shot: most sources only ever play their main clip, and one is made for every sound
+    List<(AudioVoice voice, float scale)>? _oneShots;
+    static readonly List<(AudioVoice voice, float scale)> NoShots = new();
+    List<(AudioVoice voice, float scale)> Shots => _oneShots ?? NoShots;
 
     public bool loop
     {
@@ -33,7 +36,7 @@ public sealed class AudioSource : Behaviour
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (_main != null) AudioSystem.SetVolume(_main, _volume);
-            foreach (var (v, scale) in _shots) AudioSystem.SetVolume(v, ShotVolume(scale));
+            foreach (var (v, scale) in Shots) AudioSystem.SetVolume(v, ShotVolume(scale));
         }
     }
 
@@ -43,7 +46,7 @@ public sealed class AudioSource : Behaviour
         get
         {
             if (_main is { Active: true, Paused: false }) return true;
-            foreach (var (v, _) in _shots) if (v is { Active: true, Paused: false }) return true;
+            foreach (var (v, _) in Shots) if (v is { Active: true, Paused: false }) return true;
             return false;
         }
     }
@@ -54,17 +57,20 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (!CanPlay(clip, "Play")) return;
+        var last = _main;
         StopVoice(ref _main);
-        _main = AudioSystem.Start(clip!, _volume, _loop);
+        // the main voice is this source's alone, so a finished one is started again rather than made anew
+        _main = AudioSystem.Start(clip!, _volume, _loop, last);
     }
 
     /// <summary>Plays a clip once on top of whatever this source plays, without changing <see cref="clip"/>.</summary>
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (!CanPlay(shot, "PlayOneShot")) return;
-        _shots.RemoveAll(static s => !s.voice.Active);
+        _oneShots ??= new();
+        Shots.RemoveAll(static s => !s.voice.Active);
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
-        _shots.Add((AudioSystem.Start(shot!, ShotVolume(scale), false), scale));
+        Shots.Add((AudioSystem.Start(shot!, ShotVolume(scale), false), scale));
     }
 
     float ShotVolume(float scale) => Math.Min(1f, _volume * scale);
@@ -73,8 +79,8 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         StopVoice(ref _main);
-        foreach (var (v, _) in _shots) AudioSystem.Stop(v);
-        _shots.Clear();
+        foreach (var (v, _) in Shots) AudioSystem.Stop(v);
+        Shots.Clear();
     }
 
     public void Pause() => SetPaused(true);
@@ -83,7 +89,7 @@ public sealed class AudioSource : Behaviour
     void SetPaused(bool paused)
     {
         if (_main != null) AudioSystem.SetPaused(_main, paused);
-        foreach (var (v, _) in _shots) AudioSystem.SetPaused(v, paused);
+        foreach (var (v, _) in Shots) AudioSystem.SetPaused(v, paused);
     }
 
     bool CanPlay(AudioClip? c, string method)

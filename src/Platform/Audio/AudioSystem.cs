@@ -53,9 +53,17 @@ public static class AudioSystem
         foreach (var v in Voices.ToArray()) Stop(v);
     }
 
-    internal static AudioVoice Start(AudioClip clip, float volume, bool loop)
+    internal static AudioVoice Start(AudioClip clip, float volume, bool loop, AudioVoice? reuse = null)
     {
-        var voice = new AudioVoice(clip, volume, loop) { Active = true, StartFrame = Time.frameCount };
+        AudioVoice voice;
+        if (reuse is { Active: false, BackendData: null })
+        {
+            voice = reuse;
+            voice.Clip = clip; voice.Volume = volume; voice.Loop = loop; voice.Paused = false; voice.Position = 0;
+        }
+        else voice = new AudioVoice(clip, volume, loop);
+        voice.Active = true;
+        voice.StartFrame = Time.frameCount;
         Voices.Add(voice);
         // Engine.Reset drops every system, so the clock joins again with the first sound after one.
         Engine.AddSystem(Clock);

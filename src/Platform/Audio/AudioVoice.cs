@@ -3,7 +3,7 @@ namespace Playroom.Platform.Audio;
 /// <summary>One playing instance of a clip: what a source started, timed on the unscaled clock.</summary>
 public sealed class AudioVoice
 {
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; internal set; }
     /// <summary>The volume sent to the output (0..1).</summary>
     public float Volume { get; internal set; }
     public bool Loop { get; internal set; }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Playroom.Platform;
 
 /// <summary>An engine part that takes its turn in the fixed frame stages (physics, animation, drawing overlays).</summary>
@@ -328,18 +330,34 @@ public static class Engine
         bool now = parentActive && o.activeSelf;
         bool was = o.ActiveInHierarchyCache;
         o.ActiveInHierarchyCache = now;
+        // Copies, as a step may add or remove components or children; pooled buffers, as pooled effects are shown
+        // and hidden many times a second.
         if (now != was)
         {
-            // Copy: a step may add or remove components.
-            foreach (var c in o._components.ToArray())
+            int n = o._components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(n);
+            o._components.CopyTo(components);
+            try
             {
-                if (c is not Behaviour b || b.IsDestroyed) continue;
-                if (now) Wake(b);
-                else Sleep(b);
+                for (int i = 0; i < n; i++)
+                {
+                    if (components[i] is not Behaviour b || b.IsDestroyed) continue;
+                    if (now) Wake(b);
+                    else Sleep(b);
+                }
             }
+            finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
             if (!now) Routines.StopAllOn(o);
         }
-        foreach (var child in o.transform._children.ToArray()) Propagate(child.gameObject, now);
+        int m = o.transform._children.Count;
+        if (m == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(m);
+        o.transform._children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < m; i++) Propagate(children[i].gameObject, now);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     // ------------------------------------------------------------------ destroy

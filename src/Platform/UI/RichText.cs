@@ -47,10 +47,14 @@ internal static class RichText
     /// Fills <paramref name="plain"/> with the visible characters and <paramref name="colorIndex"/> with, for each,
     /// -1 (the text's own colour) or an index into <paramref name="colors"/>.
     /// </summary>
+    [ThreadStatic] static List<int>? _stack;
+
     public static void Parse(string text, bool rich, StringBuilder plain, List<int> colorIndex, List<Color> colors)
     {
         plain.Clear(); colorIndex.Clear(); colors.Clear();
-        var stack = new List<int>();
+        // texts change every frame in places (a counting score): the colour stack is reused, not made anew
+        var stack = _stack ??= new List<int>();
+        stack.Clear();
         int current = -1;
         for (int i = 0; i < text.Length; i++)
         {

@@ -110,7 +110,7 @@ public sealed class Text : Graphic, ILayoutSource
         _layout.BreakLines(_plain, f, size, maxWidth);
         _layout.fontSizeUsedForBestFit = size;
         bool truncate = verticalOverflow == VerticalWrapMode.Truncate;
-        _layout.Place(_plain, _colorIndex, f, size, r, alignment, lineSpacing, truncate);
+        _layout.Place(_plain, _colorIndex, f, size, r, alignment, lineSpacing, truncate, _parsedText);
         _laidText = text; _laidFont = f; _laidSize = fontSize; _laidBestFit = resizeTextForBestFit; _laidMin = resizeTextMinSize;
         _laidMax = resizeTextMaxSize; _laidRich = supportRichText; _laidAlign = alignment; _laidH = horizontalOverflow;
         _laidV = verticalOverflow; _laidSpacing = lineSpacing; _laidRect = r; _laidValid = true;

@@ -111,8 +111,10 @@ public sealed class TextLayout
 
     /// <summary>Cuts the lines into drawable runs placed in the rectangle by the alignment.</summary>
     internal void Place(StringBuilder plain, List<int> colorIndex, FontAsset font, float size, RectF r,
-                        TextAnchor alignment, float spacing, bool truncate)
+                        TextAnchor alignment, float spacing, bool truncate, string? source = null)
     {
+        // A text without markup on one line is drawn from its own string: a changing number makes no copy.
+        bool whole = source != null && source.Length == plain.Length;
         Runs.Clear();
         float scale = size / font.BaseSize;
         float ascent = font.Ascent * scale, lineHeight = font.LineHeight * scale;
@@ -135,7 +137,7 @@ public sealed class TextLayout
                 if (i < line.End && colorIndex[i] == colorIndex[runStart]) continue;
                 if (i > runStart)
                 {
-                    var s = plain.ToString(runStart, i - runStart);
+                    var s = whole && runStart == 0 && i == plain.Length ? source! : plain.ToString(runStart, i - runStart);
                     Runs.Add(new Run(s, x, baseline, colorIndex[runStart]));
                     x += Measure(plain, font, size, runStart, i);
                 }

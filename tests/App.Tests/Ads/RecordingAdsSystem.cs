@@ -31,7 +31,9 @@ sealed class RecordingAdsSystem : IAdmobAdsSystem
     public void Initialize() => Calls.Add("Initialize");
     public bool IsSDKInitialized() { Calls.Add("IsSDKInitialized"); return Initialized; }
     public bool ShouldShowBanner() => Yes("ShouldShowBanner");
-    public bool IsBannerShowing() => Yes("IsBannerShowing");
+    /// <summary>What <see cref="IsBannerShowing"/> answers.</summary>
+    public bool BannerShowing = true;
+    public bool IsBannerShowing() { Calls.Add("IsBannerShowing"); return BannerShowing; }
     public float GetBannerHeight() { Calls.Add("GetBannerHeight"); return BannerHeight; }
     public void ShowBanner(bool collapsible) => Calls.Add($"ShowBanner({collapsible})");
     public void HideBanner() => Calls.Add("HideBanner");

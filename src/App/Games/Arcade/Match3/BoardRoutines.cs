@@ -50,4 +50,11 @@ public sealed class BoardRoutines
     }
 
     public void StopAll() => _running.Clear();
+
+    /// <summary>Whether <paramref name="body"/> is started and not yet finished or stopped.</summary>
+    public bool IsRunning(IEnumerator<float> body)
+    {
+        foreach (var e in _running) if (ReferenceEquals(e.Body, body)) return true;
+        return false;
+    }
 }

@@ -22,7 +22,8 @@ public static class Match3Art
 
     public static readonly Color Ink = Color.FromHex(0x2A2550);
 
-    static readonly Sprite?[] _tiles = new Sprite?[17];
+    public const int TileCount = 17;
+    static readonly Sprite?[] _tiles = new Sprite?[TileCount];
     static Sprite?[] _icons = new Sprite?[2];
 
     static Match3Art() => Engine.Resetting += () => { Array.Clear(_tiles); Array.Clear(_icons); };
@@ -31,7 +32,10 @@ public static class Match3Art
     /// Tile picture <paramref name="i"/> of the 17: 0 the Ultimate, then 1 + 4 × colour + special (none, row,
     /// column, square). Each is drawn the first time it is asked for, so a level starts with only the plain ones drawn.
     /// </summary>
-    public static Sprite Tile(int i) => _tiles[i] ??= i == 0
+    public static Sprite Tile(int i) => _tiles[i] ??= DrawTile(i);
+
+    // Apart from Tile: a lambda capturing the index there would be made on every call, drawn or not.
+    static Sprite DrawTile(int i) => i == 0
         ? Picture("M3_Ultimate", Ultimate)
         : Picture($"M3_{(BlockType)((i - 1) / 4)}{(ItemType)((i - 1) % 4)}", (x, y) => Over(Tile((i - 1) / 4, x, y), Mark((i - 1) % 4, x, y)));
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Playroom.Games.Kit;
@@ -37,7 +36,8 @@ public sealed class Match3Controller : LevelGame
     /// <summary>The board's parent: its width sets the board's (five sixths of it).</summary>
     public RectTransform? boardParent;
     public RectTransform? tilesParent;
-    public Text? scoreLabel, comboLabel;
+    public NumberText? scoreLabel;
+    public Text? comboLabel;
     public RectTransform? zonaObjetivos;
     public Func<Transform, ObjectivePanel>? objetivoPF;
     public EffectPool? effectPool;
@@ -231,11 +231,15 @@ public sealed class Match3Controller : LevelGame
     {
         if (_board == null) return;
         _board.Update(Time.deltaTime);
+        // the tile pictures not drawn at the start are drawn one a frame, so none is drawn in the middle of a cascade
+        if (_artDrawn < Match3Art.TileCount) Match3Art.Tile(_artDrawn++);
         DrawTiles();
+        AnimateCombo(Time.deltaTime);
         if (!_board.GameStarted) return;
+        if (isScoreChange && Time.timeAsDouble >= _scoreStepAt - 1e-5) ScoreChangeStep();
         if (preScore != _board.curScore && !isScoreChange && scoreLabel.Alive())
         {
-            StartCoroutine(ScoreChange_C(preScore, _board.curScore));
+            ScoreChange_C(preScore, _board.curScore);
             preScore = _board.curScore;
         }
         foreach (var p in _panels) p.Show(_shownScore, _shownScore);
@@ -259,35 +263,66 @@ public sealed class Match3Controller : LevelGame
         }
     }
 
-    static readonly WaitForSeconds ScoreStep = new(0.02f);
+    // The shown score counts to the new one in 25 steps 0.02 s apart. Stepped from Update rather than by a
+    // routine: the score changes many times in a cascade, and each routine would be made anew.
+    const int ScoreSteps = 25;
+    const double ScoreStepSeconds = 0.02;
+    int _scoreFrom, _scoreTo, _scoreStep;
+    double _scoreStepAt;
 
-    IEnumerator ScoreChange_C(int pre, int cur)
+    void ScoreChange_C(int pre, int cur)
     {
         isScoreChange = true;
-        for (int step = 1; step <= 25; step++)
-        {
-            float p = step * 0.04f;
-            _shownScore = (int)MathF.Round(pre + p * (cur - pre), MidpointRounding.ToEven);
-            yield return ScoreStep;
-        }
-        isScoreChange = false;
+        (_scoreFrom, _scoreTo, _scoreStep) = (pre, cur, 0);
+        ScoreChangeStep();
     }
+
+    void ScoreChangeStep()
+    {
+        if (_scoreStep == ScoreSteps) { isScoreChange = false; return; }
+        _scoreStep++;
+        float p = _scoreStep * 0.04f;
+        _shownScore = (int)MathF.Round(_scoreFrom + p * (_scoreTo - _scoreFrom), MidpointRounding.ToEven);
+        _scoreStepAt = Time.timeAsDouble + ScoreStepSeconds;
+    }
+
+    // The label's fade and pop run by hand in Update: a combo changes many times a cascade, and tweens made
+    // for each change would be made anew each time.
+    const float ComboFade = 0.3f;
+    int _artDrawn;
+    float _comboAge = float.PositiveInfinity;
+    bool _comboIn;
+    readonly List<string> _comboTexts = new();
 
     void SetComboLabel(int value)
     {
         if (!comboLabel.Alive()) return;
-        comboLabel.gameObject.KillTweens();
-        if (value == 0)
+        _comboAge = 0;
+        _comboIn = value != 0;
+        if (!_comboIn)
         {
             comboLabel.color = comboLabel.color.WithAlpha(1);
-            comboLabel.TweenAlpha(0, 0.3f).SetEase(Ease.InOutSine);
+            AnimateCombo(0);
             return;
         }
-        comboLabel.text = "COMBO " + value.ToString(CultureInfo.InvariantCulture) + "!";
-        comboLabel.color = comboLabel.color.WithAlpha(0);
-        comboLabel.TweenAlpha(1, 0.3f).SetEase(Ease.OutExpo);
-        comboLabel.transform.localScale = new Vector3(1.4f, 1.4f, 1);
-        comboLabel.transform.TweenScale(1f, 0.3f).SetEase(Ease.OutExpo);
+        while (_comboTexts.Count <= value) _comboTexts.Add("COMBO " + _comboTexts.Count.ToString(CultureInfo.InvariantCulture) + "!");
+        comboLabel.text = _comboTexts[value];
+        AnimateCombo(0);
+    }
+
+    void AnimateCombo(float dt)
+    {
+        if (_comboAge > ComboFade || !comboLabel.Alive()) return;
+        _comboAge += dt;
+        float t = Math.Min(_comboAge / ComboFade, 1f);
+        if (_comboIn)
+        {
+            float e = Easing.Evaluate(Ease.OutExpo, t);
+            comboLabel.color = comboLabel.color.WithAlpha(e);
+            float s = 1.4f + (1f - 1.4f) * e;
+            comboLabel.transform.localScale = new Vector3(s, s, 1);
+        }
+        else comboLabel.color = comboLabel.color.WithAlpha(1f - Easing.Evaluate(Ease.InOutSine, t));
     }
 
     static void SetShown(GameObject? o, bool shown)

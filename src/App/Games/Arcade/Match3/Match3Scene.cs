@@ -220,7 +220,10 @@ public static class Match3Scene
         card.raycastTarget = false;
         var icon = UIBuilder.Image(card.transform, "Icon", Match3Art.Icon(0), Color.White).Place(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(140, 140));
         icon.raycastTarget = false;
-        var score = Label(card.transform, "Score", "0", 84, Color.White);
+        var score = UIBuilder.Rect(card.transform, "Score", new Vector2(250, 100)).gameObject.AddComponent<NumberText>();
+        score.fontSize = 84;
+        score.fontStyle = FontStyle.Bold;
+        score.raycastTarget = false;
         score.alignment = TextAnchor.MiddleLeft;
         score.rectTransform.Place(new Vector2(0, 1), new Vector2(196, -14), new Vector2(250, 100));
         var caption = Label(card.transform, "GoalCaption", ShellCalls.Text("M3_GOAL"), 42, Color.FromHex(0xC9C2FF));

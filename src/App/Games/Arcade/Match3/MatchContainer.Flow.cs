@@ -178,60 +178,125 @@ public sealed partial class MatchContainer
     static bool Neighbours(Block a, Block b) =>
         Math.Abs(a.index.row - b.index.row) + Math.Abs(a.index.column - b.index.column) == 1;
 
+    SwapRoutine? _swapRoutine;
+
+    /// <summary>
+    /// The swap of a drag: the two tiles glide past each other; then a combination of two specials, or the lines
+    /// they make, or they glide back. One board swaps one pair at a time, so the routine is kept and started again
+    /// (a child's every move would otherwise leave one behind).
+    /// </summary>
     IEnumerator<float> DragComplete_C(Block? a, Block? b)
     {
-        if (a == null || b == null || mState != State.On || !CheckDragAble() || !Neighbours(a, b)) yield break;
-        var swap = BlockSwap_C(a, b);
-        while (swap.MoveNext()) yield return swap.Current;
-
-        bool c = isMatch(a);
-        bool d = isMatch(b);
-        var e = isMatch_ItemCombine(a, b);
-        if (e != ItemCombineType.None)
-        {
-            isMatchDone = false;
-            AddCombo();
-            a.SetState(Block.State.Action);
-            b.SetState(Block.State.Action);
-            // The pair stays on the board until it has shrunk: a refill before then would move tiles in Action.
-            ContainerStop(true);
-            var run = Combination(e, a, b);
-            while (run.MoveNext()) yield return run.Current;
-            a.ScaleTo(1f, 0f, Constants.destroyNormalDuration, Ease.InOutSine);
-            b.ScaleTo(1f, 0f, Constants.destroyNormalDuration, Ease.InOutSine);
-            yield return Constants.destroyNormalDuration;
-            a.Empty();
-            b.Empty();
-            ContainerStop(false);
-            yield break;
-        }
-        if (c || d)
-        {
-            isMatchDone = false;
-            AddCombo();
-            DestroyBlockList(matchList);
-            PlaySoundDestroyNormal();
-            yield break;
-        }
-        var back = BlockSwap_C(a, b);
-        while (back.MoveNext()) yield return back.Current;
+        var r = _swapRoutine is { } kept && !_routines.IsRunning(kept) ? kept : new SwapRoutine(this);
+        _swapRoutine ??= r;
+        r.Begin(a, b);
+        return r;
     }
 
-    IEnumerator<float> BlockSwap_C(Block a, Block b)
+    sealed class SwapRoutine(MatchContainer m) : IEnumerator<float>
     {
-        a.SetState(Block.State.Action);
-        b.SetState(Block.State.Action);
-        var pa = IndexToPosition(a.index);
-        var pb = IndexToPosition(b.index);
-        a.GlideTo(pb, Constants.swapDuration, Ease.OutSine, isMove: false);
-        b.GlideTo(pa, Constants.swapDuration, Ease.OutSine, isMove: false);
-        yield return Constants.swapDuration;
-        var (ia, ib) = (a.index, b.index);
-        BlockSwap(ia.row, ia.column, ib.row, ib.column);
-        a.SetPosition(ib.row, ib.column);
-        b.SetPosition(ia.row, ia.column);
-        a.SetState(Block.State.Idle);
-        b.SetState(Block.State.Idle);
+        enum Step { Check, Swapped, Combining, Shrunk, SwappedBack, Done }
+        Block? _a, _b;
+        IEnumerator<float>? _run;
+        Step _step;
+
+        public float Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin(Block? a, Block? b) { (_a, _b, _run, _step, Current) = (a, b, null, Step.Check, 0); }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case Step.Check:
+                    if (_a == null || _b == null || m.mState != State.On || !m.CheckDragAble() || !Neighbours(_a, _b)) return Finish();
+                    return Glide(Step.Swapped);
+                case Step.Swapped:
+                {
+                    Land();
+                    var a = _a!; var b = _b!;
+                    bool c = m.isMatch(a);
+                    bool d = m.isMatch(b);
+                    var e = isMatch_ItemCombine(a, b);
+                    if (e != ItemCombineType.None)
+                    {
+                        m.isMatchDone = false;
+                        m.AddCombo();
+                        a.SetState(Block.State.Action);
+                        b.SetState(Block.State.Action);
+                        // The pair stays on the board until it has shrunk: a refill before then would move tiles in Action.
+                        m.ContainerStop(true);
+                        _run = m.Combination(e, a, b);
+                        _step = Step.Combining;
+                        return MoveNext();
+                    }
+                    if (c || d)
+                    {
+                        m.isMatchDone = false;
+                        m.AddCombo();
+                        m.DestroyBlockList(m.matchList);
+                        m.PlaySoundDestroyNormal();
+                        return Finish();
+                    }
+                    return Glide(Step.SwappedBack);
+                }
+                case Step.Combining:
+                    if (_run!.MoveNext()) { Current = _run.Current; return true; }
+                    _run = null;
+                    _a!.ScaleTo(1f, 0f, Constants.destroyNormalDuration, Ease.InOutSine);
+                    _b!.ScaleTo(1f, 0f, Constants.destroyNormalDuration, Ease.InOutSine);
+                    Current = Constants.destroyNormalDuration;
+                    _step = Step.Shrunk;
+                    return true;
+                case Step.Shrunk:
+                    _a!.Empty();
+                    _b!.Empty();
+                    m.ContainerStop(false);
+                    return Finish();
+                case Step.SwappedBack:
+                    Land();
+                    return Finish();
+                default:
+                    return false;
+            }
+        }
+
+        // The two tiles glide to each other's cell...
+        bool Glide(Step next)
+        {
+            var a = _a!; var b = _b!;
+            a.SetState(Block.State.Action);
+            b.SetState(Block.State.Action);
+            var pa = m.IndexToPosition(a.index);
+            var pb = m.IndexToPosition(b.index);
+            a.GlideTo(pb, Constants.swapDuration, Ease.OutSine, isMove: false);
+            b.GlideTo(pa, Constants.swapDuration, Ease.OutSine, isMove: false);
+            Current = Constants.swapDuration;
+            _step = next;
+            return true;
+        }
+
+        // ...and take it.
+        void Land()
+        {
+            var a = _a!; var b = _b!;
+            var (ia, ib) = (a.index, b.index);
+            m.BlockSwap(ia.row, ia.column, ib.row, ib.column);
+            a.SetPosition(ib.row, ib.column);
+            b.SetPosition(ia.row, ia.column);
+            a.SetState(Block.State.Idle);
+            b.SetState(Block.State.Idle);
+        }
+
+        bool Finish()
+        {
+            (_a, _b, _run, _step) = (null, null, null, Step.Done);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
     }
 
     // ------------------------------------------------------------------ gravity, refill and cascades

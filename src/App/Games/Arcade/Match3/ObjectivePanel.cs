@@ -13,7 +13,9 @@ public sealed class ObjectivePanel : Behaviour
     /// <summary>0 the score icon, 1 the combo icon, 2 to 5 the colours.</summary>
     public List<Sprite> objectiveTypeSp = new();
     public Image? icono;
-    public Text? target, total;
+    /// <summary>The score, counting up: a number, as it changes nearly every frame while it counts.</summary>
+    public NumberText? target;
+    public Text? total;
     public Image? bar;
     int _shownNow = -1, _shownGoal = -1;
 
@@ -33,7 +35,7 @@ public sealed class ObjectivePanel : Behaviour
     public void Show(int now, int progress)
     {
         int goal = levelObjective?.target ?? 0;
-        if (now != _shownNow && target.Alive()) target.text = now.ToString(CultureInfo.InvariantCulture);
+        if (target.Alive()) target.value = now;
         if (goal != _shownGoal && total.Alive()) total.text = goal.ToString(CultureInfo.InvariantCulture);
         if (bar.Alive() && (now != _shownNow || goal != _shownGoal)) bar.fillAmount = goal <= 0 ? 1 : Math.Clamp(progress / (float)goal, 0, 1);
         _shownNow = now;

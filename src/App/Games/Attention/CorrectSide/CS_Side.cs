@@ -1,0 +1,3 @@
+namespace Playroom.Games.Attention.CorrectSide;
+
+public enum CS_Side { LEFT = 0, RIGHT = 1 }
