@@ -120,9 +120,10 @@ class App:
             except subprocess.TimeoutExpired: self.proc.kill()
 
 
-def seen_onboarding(data):
+def seen_onboarding(data, *keys):
+    """Stored settings of a return visit: the onboarding seen, and the tutorials of the games named by their keys."""
     with open(os.path.join(data, "prefs.json"), "w") as f:
-        json.dump({"format": 1, "entries": [{"key": "PP_OnboardingSeen", "type": "int", "value": 1}]}, f)
+        json.dump({"format": 1, "entries": [{"key": k, "type": "int", "value": 1} for k in ("PP_OnboardingSeen", *keys)]}, f)
 
 
 def main():
@@ -150,7 +151,7 @@ def main():
             if not extra: app.wait_for("Main menu interactive", 20)
             time.sleep(a.settle)
             cpu, main_cpu = rate(app.proc.pid, a.seconds)
-            found = [(order, name + ", still", cpu, main_cpu, *memory_mb(app.proc.pid))]
+            found = [(order, name if name.endswith(")") else name + ", still", cpu, main_cpu, *memory_mb(app.proc.pid))]
             if then: found.append(then(order, app))
             app.stop()
             with lock:
@@ -168,13 +169,16 @@ def main():
     runs = [threading.Thread(target=screen, args=args) for args in (
         (0, "onboarding page"),
         (1, "main menu", seen_onboarding, (), scroll),
-        (2, "Sumon, waiting for a tap", seen_onboarding, ("--scene", "Sumon")))]
+        # a game whose level waits for the first tap with nothing moving; and Sumon, whose cats bob in the water
+        # while it waits, so its screen is never still
+        (2, "LondonTower, waiting for a tap", lambda d: seen_onboarding(d, "LONDONTUT"), ("--scene", "LondonTower")),
+        (3, "Sumon, waiting (cats bobbing)", lambda d: seen_onboarding(d, "SUTUT"), ("--scene", "Sumon")))]
     for t in runs: t.start()
     for t in runs: t.join()
 
-    print(f"{'window figures (Xvfb, software GL)':34} {'CPU-s/s':>8} {'main':>6} {'RSS MB':>7} {'private':>8} {'anon':>6}")
+    print(f"{'window figures (Xvfb, software GL)':40} {'CPU-s/s':>8} {'main':>6} {'RSS MB':>7} {'private':>8} {'anon':>6}")
     for _, name, cpu, main_cpu, rss, private, anon in sorted(rows):
-        print(f"{name:34} {cpu:8.3f} {main_cpu:6.3f} {rss:7.0f} {private:8.0f} {anon:6.0f}")
+        print(f"{name:40} {cpu:8.3f} {main_cpu:6.3f} {rss:7.0f} {private:8.0f} {anon:6.0f}")
     if shown: print(f"window shown after process start: {', '.join(f'{s} ms' for _, s in sorted(shown))}")
     if starts: print(f"worst frame during start-up: {', '.join(f'{s} ms' for _, s in sorted(starts))}")
 

@@ -71,6 +71,7 @@ public sealed partial class AdmobAdsSystem : Behaviour, IAdmobAdsSystem
     public bool AppPausedInternally { get => m_appPausedInternally; set => m_appPausedInternally = value; }
     public void SetAppPausedInternally() => m_appPausedInternally = true;
     public bool IsAppOpenAdUnderWay => m_appOpenShowing || m_isShowingAppOpenAd;
+    public bool IsAppOpenAdOnScreen => m_isShowingAppOpenAd;
 
     // ------------------------------------------------------------------ set-up
 

@@ -73,6 +73,10 @@ public partial class AdsManager
             admob.AppPausedInternally = true;
     }
 
+    /// <summary>An app-open show of the first network has begun and is not over (closed or failed).</summary>
+    internal bool IsAppOpenAdUnderWay => Admob?.IsAppOpenAdUnderWay ?? false;
+    internal bool IsAppOpenAdOnScreen => Admob?.IsAppOpenAdOnScreen ?? false;
+
     // ------------------------------------------------------------------ guards
 
     bool InNoAdsPhase => m_currentAdPhase == AdPhase.NO_ADS;

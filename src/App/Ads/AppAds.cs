@@ -18,6 +18,7 @@ public static class AppAds
         Engine.DontDestroyOnLoad(holder);
         var facade = holder.AddComponent(new AdsManager { config = AdsConfig.Load() });
         holder.AddComponent<SingularAdImpressionTracker>();
+        StandInAdsView.Create();
         return facade;
     }
 }

@@ -15,4 +15,6 @@ public interface IAdmobAdsSystem : IAdsSystem
     bool AppPausedInternally { get; set; }
     /// <summary>An app-open show has begun and the ad has not been closed or failed yet.</summary>
     bool IsAppOpenAdUnderWay => false;
+    /// <summary>The app-open ad has opened on screen.</summary>
+    bool IsAppOpenAdOnScreen => false;
 }

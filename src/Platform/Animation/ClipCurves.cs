@@ -21,4 +21,12 @@ public static class ClipCurves
         clip.SetCurve(path, typeof(GameObject), "isActive", AnimationCurve.Constant(0, clip.length, shown ? 1 : 0));
         return clip;
     }
+
+    /// <summary>The UI element at <paramref name="path"/> moved through the points (time, anchored position).</summary>
+    public static AnimationClip Move(this AnimationClip clip, string path, params (float t, System.Numerics.Vector2 p)[] keys)
+    {
+        clip.SetCurve(path, typeof(UI.RectTransform), "anchoredPosition.x", AnimationCurve.Polyline(keys.Select(k => (k.t, k.p.X)).ToArray()));
+        clip.SetCurve(path, typeof(UI.RectTransform), "anchoredPosition.y", AnimationCurve.Polyline(keys.Select(k => (k.t, k.p.Y)).ToArray()));
+        return clip;
+    }
 }

@@ -17,6 +17,15 @@ public sealed class SplashManager : Behaviour
     /// <summary>The load in progress, for whoever wants to watch it.</summary>
     public AsyncOperation? Loading { get; private set; }
 
+    /// <summary>The longest the menu waits for those holding it back (the start-up ad overlay), in real seconds.</summary>
+    public const float MaxHoldSeconds = 10f;
+    int _holds;
+
+    /// <summary>Keeps the next scene from opening until <see cref="ReleaseActivation"/> (bounded by <see cref="MaxHoldSeconds"/>).</summary>
+    public void HoldActivation() => _holds++;
+
+    public void ReleaseActivation() => _holds = Math.Max(0, _holds - 1);
+
     protected override void Awake() => Time.targetFrameRate = Screen.currentRefreshRate;
 
     public void LoadScene() => StartCoroutine(LoadAsync());
@@ -31,6 +40,14 @@ public sealed class SplashManager : Behaviour
         op.allowSceneActivation = false;
         while (op.progress < 0.9f) yield return null;
         yield return null;
+        // The start never hangs on whoever holds it: past the bound the menu opens anyway.
+        float held = 0f;
+        while (_holds > 0 && held < MaxHoldSeconds)
+        {
+            held += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        if (_holds > 0) Log.Warning($"The start-up overlay held the start for {MaxHoldSeconds:0} s; the menu opens anyway");
         op.allowSceneActivation = true;
     }
 }

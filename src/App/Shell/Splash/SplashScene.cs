@@ -40,7 +40,12 @@ public static class SplashScene
         }
         ShellUI.Localised(canvas, "Tagline", "ONBOARDING_1", 76, ShellUI.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(960, 120));
 
-        director.AddComponent(new SplashManager { scename = NextScene, sonido = Resources.LoadClip("Menu/SplashChime") });
+        var splash = director.AddComponent(new SplashManager { scename = NextScene, sonido = Resources.LoadClip("Menu/SplashChime") });
+        // The start-up ad overlay holds the menu back while it runs (a bounded wait, so the start never hangs).
+        var waiting = ShellUI.Label(canvas, "AdLoading", "• • •", 90, ShellUI.Ink, new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(400, 120), bold: true);
+        var overlay = director.AddComponent(new Orvanta.AppOpenAdLoading { m_loadingGameObject = waiting.gameObject });
+        overlay.m_StopApp.AddListener(splash.HoldActivation);
+        overlay.m_InitApp.AddListener(splash.ReleaseActivation);
         director.AddComponent(new SplashAnimControler
         {
             audioList = Languages.Select(l => Resources.LoadClip("Menu/Greeting/" + l)).ToArray(),

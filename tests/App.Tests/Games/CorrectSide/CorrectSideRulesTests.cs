@@ -24,6 +24,22 @@ public class CorrectSideRulesTests
         }
     }
 
+    [Fact]
+    public void Every_family_has_a_picture_and_a_juice_colour_for_each_index_and_enough_for_the_largest_level()
+    {
+        var families = CorrectSideArt.Families();
+        Assert.Equal(Enum.GetValues<CS_Families>(), families.Select(f => f.family_));
+        string root = Path.GetDirectoryName(RepoPaths.GameResource("CS_Levels.txt"))!;
+        foreach (var f in families)
+        {
+            var files = Directory.GetFiles(Path.Combine(root, f.folder_), "*.png").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+            Assert.True(f.Count >= CS_Level.MaxPictures, $"{f.family_} has {f.Count} pictures");
+            Assert.Equal(f.Count, files.Length);
+            // the pictures are read in name order, so each name starts with its index
+            Assert.Equal(Enumerable.Range(0, f.Count).Select(i => i.ToString()), files.Select(n => n![..1]));
+        }
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 1f, 8, null)]
     [InlineData(0, 2, 6, 3f, 8, "a group without a picture")]

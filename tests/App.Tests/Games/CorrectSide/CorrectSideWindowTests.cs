@@ -75,5 +75,6 @@ public class CorrectSideWindowTests
         if (!Xdo.Available || Environment.GetEnvironmentVariable("PLAYROOM_ARTIFACTS") != "1") return;
         Assert.Equal(0, PlayInTheWindow(0, "defeat-1280x720-ru", 10, wrong: 6, (1280, 720), language: 5));
         Assert.Equal(13, PlayInTheWindow(12, "victory-900x1000-es", 30, wrong: 2, (900, 1000), language: 1));
+        Assert.Equal(26, PlayInTheWindow(25, "victory-540x960-fr", 40, wrong: 3, (540, 960), language: 2));
     }
 }

@@ -21,23 +21,6 @@ public class RiskyRoadSceneTests
 
     static void UntilDrawing(LevelGameKit kit) => Assert.True(kit.Host.StepUntil(() => Rr.TakesCells, 1200), "the road never opened");
 
-    /// <summary>A road that reaches the goal through the first rock: the rock's cell, then a way on from it.</summary>
-    static List<int> RoadThroughARock(RR_GameManager gm)
-    {
-        int n = gm.N;
-        var open = gm.cells.Select(c => c == RR_CellType.Obstacle ? RR_CellType.Nothing : c).ToArray();
-        // the shortest road once the rocks are ignored, walked until it meets one; if it meets none, force one in
-        foreach (int rock in Enumerable.Range(0, gm.cells.Length).Where(i => gm.cells[i] == RR_CellType.Obstacle))
-        {
-            var toRock = RiskyRoadLayout.SafeRoad(open.Select((c, i) => i == rock ? RR_CellType.Goal : c == RR_CellType.Goal ? RR_CellType.Nothing : c).ToArray(), n);
-            var fromRock = RiskyRoadLayout.SafeRoad(open.Select((c, i) => i == rock ? RR_CellType.Character : c == RR_CellType.Character ? RR_CellType.Nothing : c).ToArray(), n);
-            if (toRock == null || fromRock == null) continue;
-            var road = toRock.Concat(fromRock.Skip(1)).ToList();
-            if (road.Distinct().Count() == road.Count) return road;
-        }
-        throw new InvalidOperationException("no road through a rock");
-    }
-
     [Fact]
     public void A_round_shows_the_rocks_after_half_a_second_for_the_show_time_then_opens_the_road()
     {
@@ -88,12 +71,18 @@ public class RiskyRoadSceneTests
         Assert.Equal((2, 0), (Rr.numRondaAct, Rr.sumaErrores));
         Assert.Equal(RR_InGameStatus.Starting, Rr.inGameStatus_);
         Assert.False(Rr.canPressCell_);
-        Assert.True(Rr.VictoryEffect!.activeSelf);
         Assert.All(road, c => Assert.True(Rr.CellAt(c)!.LineShown));
         // the 2.5 s before the next round: help stays shut, so it cannot stall the round's show
         Rr.PressTutorialButton();
         Assert.False(Rr.TutorialShown);
-        kit.Seconds(2.4f);
+        // the rabbit walks the road and stands on the carrot, and the win shows there
+        Assert.False(Rr.VictoryEffect!.activeSelf);
+        kit.Seconds(RR_GameManager.WalkTime + 0.1f);
+        Assert.True(Rr.VictoryEffect.activeSelf);
+        var rabbit = Rr.cellToMove!;
+        var carrot = Rr.CellAt(road[^1])!.transform;
+        Assert.True(System.Numerics.Vector2.Distance(new(rabbit.position.X, rabbit.position.Y), new(carrot.position.X, carrot.position.Y)) < 1f);
+        kit.Seconds(2.4f - RR_GameManager.WalkTime - 0.1f);
         Assert.True(Rr.VictoryEffect.activeSelf);
         kit.Seconds(0.2f);
         Assert.False(Rr.VictoryEffect.activeSelf);
@@ -110,19 +99,19 @@ public class RiskyRoadSceneTests
         {
             UntilDrawing(kit);
             string layout = RiskyRoadLayout.Text(Rr.cells);
-            var road = RoadThroughARock(Rr);
+            var road = RiskyRoadAutoplayer.RoadThroughARock(Rr);
             RiskyRoadAutoplayer.Stroke(kit, road);
             Assert.Equal((1, hit, true), (Rr.numRondaAct, Rr.sumaErrores, Rr.repesca));
+            kit.Seconds(RR_GameManager.WalkTime + 0.1f);
             Assert.True(Rr.DefeatEffect!.activeSelf);
             int rock = road.First(c => Rr.cells[c] == RR_CellType.Obstacle);
             Assert.Same(Rr.CellAt(rock)!.elementImage_!.transform, Rr.targetCell);
             Assert.All(road.Where(c => Rr.cells[c] == RR_CellType.Obstacle), c => Assert.Equal(RiskyRoadArt.Error, Rr.CellAt(c)!.groundImage_!.sprite));
             if (hit == 5) break;
-            kit.Seconds(2.6f);
+            kit.Seconds(2.5f - RR_GameManager.WalkTime);
             Assert.Equal(layout, RiskyRoadLayout.Text(Rr.cells));
         }
-        Assert.Empty(kit.HandOvers);
-        kit.Seconds(1.4f);
+        kit.Seconds(0.2f);                                 // 1.4 s after the fifth hit
         Assert.Empty(kit.HandOvers);
         kit.Seconds(0.2f);
         Assert.Equal(new[] { (false, RR_GameManager.HandOverDelay) }, kit.HandOvers);
@@ -140,7 +129,7 @@ public class RiskyRoadSceneTests
             for (int i = 0; i < hits; i++)
             {
                 UntilDrawing(kit);
-                RiskyRoadAutoplayer.Stroke(kit, RoadThroughARock(Rr));
+                RiskyRoadAutoplayer.Stroke(kit, RiskyRoadAutoplayer.RoadThroughARock(Rr));
             }
             for (int round = 1; round <= 3; round++)
             {

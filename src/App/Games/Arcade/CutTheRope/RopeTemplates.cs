@@ -7,21 +7,29 @@ using Color = Playroom.Platform.Color;
 namespace Playroom.Games.Arcade.CutTheRope;
 
 /// <summary>
-/// The templates a rope level is built from: hooks with their ropes, the sweet to save, goals, coins, spikes and
-/// blocks. Goals, coins and spikes are sensed rather than solid, so the sweet passes through them and its path is
+/// The templates a rope level is built from: hooks with their ropes, the sweet to save, goals, coins and spikes. Goals, coins and spikes are sensed rather than solid, so the sweet passes through them and its path is
 /// only what the ropes and the blocks make of it.
 /// </summary>
 public static class RopeTemplates
 {
     public const string LinkTag = "Link";
-    public const string Hook = "Hook", Candy = "Candy", Goal = "Goal", Coin = "Coin", Spike = "Spike", Block = "Block";
+    public const string Hook = "Hook", Candy = "Candy", Goal = "Goal", Coin = "Coin", Spike = "Spike";
     public const float CandyRadius = 0.42f, GoalRadius = 0.75f, CoinRadius = 0.32f, LinkWidth = 0.14f;
     public const float CandyMass = 1f, LinkMass = 0.25f;
 
-    /// <summary>Effects made at a world point: the sweet lost, a goal reached, a coin picked up.</summary>
-    public static Action<Vector3>? Lost, Reached, Picked;
+    /// <summary>The catalogue; <paramref name="lost"/> and <paramref name="reached"/> show the sweet's effects at a world point (none in the level tools).</summary>
+    public static TemplateCatalogue Catalogue(Action<Vector3>? lost = null, Action<Vector3>? reached = null)
+    {
+        // Links touch nothing: the cutter's query finds them, but no contact is ever tracked for a rope.
+        int rope = RopeLayer;
+        for (int l = 0; l < 32; l++) Physics2D.IgnoreLayerCollision(rope, l);
+        return Templates(lost, reached);
+    }
 
-    public static TemplateCatalogue Catalogue() => new TemplateCatalogue()
+    /// <summary>The physics layer of the rope links.</summary>
+    public static int RopeLayer => Layers.NameToLayer("Rope");
+
+    static TemplateCatalogue Templates(Action<Vector3>? lost, Action<Vector3>? reached) => new TemplateCatalogue()
         .Add(Hook, a =>
         {
             var o = new GameObject(Hook, null, a.Parent);
@@ -45,8 +53,8 @@ public static class RopeTemplates
             o.AddComponent<CircleCollider2D>().radius = CandyRadius;
             o.AddComponent<Target>();
             var player = o.AddComponent<TargetPlayer>();
-            player.dieParticles = at => Lost?.Invoke(at);
-            player.boloParticles = at => Reached?.Invoke(at);
+            player.dieParticles = lost;
+            player.boloParticles = reached;
             RopeArt.Sweet(o.transform);
             return o;
         })
@@ -74,16 +82,6 @@ public static class RopeTemplates
             o.AddComponent<CT_EnemySpike>().enemyId = a.Int("enemyId", 0);
             RopeArt.Spikes(o.transform, size);
             return o;
-        })
-        .Add(Block, a =>
-        {
-            var o = new GameObject(Block, null, a.Parent);
-            var size = a.Vector2("size", new Vector2(2f, 0.4f));
-            var box = o.AddComponent<BoxCollider2D>();
-            box.size = size;
-            box.friction = 0.4f;
-            RopeArt.Block(o.transform, size);
-            return o;
         });
 
     static GameObject Sensed(TemplateArgs a, string name, string tag)
@@ -95,7 +93,7 @@ public static class RopeTemplates
     /// <summary>One link of a rope, <paramref name="length"/> long, lying along its own y axis.</summary>
     public static GameObject Link(Transform hook, float length)
     {
-        var o = new GameObject("Link", null, hook) { tag = LinkTag };
+        var o = new GameObject("Link", null, hook) { tag = LinkTag, layer = RopeLayer };
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = LinkMass;
         body.angularDrag = 0.05f;

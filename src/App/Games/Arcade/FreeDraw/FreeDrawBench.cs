@@ -97,7 +97,9 @@ public static class FreeDrawBench
         int rate = Time.targetFrameRate;
         try
         {
-            var host = new WindowHost(Width, Height) { MaxSeconds = 60 };
+            // counted in frames, so the window keeps its pace: a still moment between two strokes (a brush change)
+            // would otherwise lower the rate and put a tenth of a second's wait into the next stroke's first frame
+            var host = new WindowHost(Width, Height) { MaxSeconds = 60, MaxFrames = int.MaxValue };
             if (!host.IsOpen) { why = "the window did not open"; return null; }
             Time.targetFrameRate = 2000;
             Build(gpu: true);

@@ -111,6 +111,7 @@ public sealed class CS_GameManager : LevelGameManager<CS_GameManager, CS_Level, 
         if (level == null || families_.Length == 0) return;
         level.GenerateLevel(Array.ConvertAll(families_, f => f.Count), Rng.Range);
         var family = families_[level.family_];
+        family.EnsureLoaded();
         AddIcons(family, level.leftSpriteIndexes_, leftGroupContainer_, _leftIcons);
         AddIcons(family, level.rightSpriteIndexes_, rightGroupContainer_, _rightIcons);
         var sides = new List<CS_Side>(level.itemList_.Count);
@@ -130,6 +131,7 @@ public sealed class CS_GameManager : LevelGameManager<CS_GameManager, CS_Level, 
             itemList_.Add(item);
         }
         run_.Start(sides, level.LevelTime);
+        CorrectSideRun.PrepareClockFaces(level.LevelTime);
         for (int i = 0; i < itemList_.Count; i++)
         {
             var item = itemList_[i];

@@ -1,5 +1,4 @@
 using Playroom.Platform;
-using Playroom.Platform.Rendering;
 using Color = Playroom.Platform.Color;
 
 namespace Playroom.Games.Attention.CorrectSide;
@@ -23,24 +22,17 @@ public static class CorrectSideArt
         [CS_Families.Food] = [0xF4900C, 0x8D4B2A, 0xF7DECE, 0xFFE8B6, 0xC68A4C, 0xE6B36D, 0xFFCB4C, 0xE75A8C, 0xF4900C, 0xFFCC4D],
     };
 
+    /// <summary>The families, their pictures still to be read (<see cref="CS_Familiy.EnsureLoaded"/>).</summary>
     public static CS_Familiy[] Families()
     {
         var families = new CS_Familiy[JuiceColours.Count];
         foreach (var (family, colours) in JuiceColours)
-        {
-            var sprites = Resources.LoadAllSprites("CS_Pictures/" + family).ToArray();
-            if (sprites.Length < CS_Level.MaxPictures)
-                Log.Error($"CorrectSide: family {family} has {sprites.Length} pictures where {CS_Level.MaxPictures} are needed");
-            var pictures = sprites.Cast<Sprite?>().ToArray();
             families[(int)family] = new CS_Familiy
             {
                 family_ = family,
-                sprites_ = pictures,
-                spriteJuice_ = pictures,
-                colorWaterfall_ = Enumerable.Range(0, pictures.Length).Select(i => Color.FromHex(colours[i % colours.Length])).ToArray(),
-                winSprite_ = pictures.FirstOrDefault(),
+                folder_ = "CS_Pictures/" + family,
+                colorWaterfall_ = Array.ConvertAll(colours, c => Color.FromHex(c)),
             };
-        }
         return families;
     }
 }

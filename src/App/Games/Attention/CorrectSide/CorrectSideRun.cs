@@ -81,10 +81,23 @@ public sealed class CorrectSideRun
     public static bool IsDefeat(int errors, int itemAmount, float elapsed, float levelTime) =>
         errors > itemAmount / 3 || elapsed >= levelTime;
 
+    static readonly string?[] Faces = new string?[100 * 60];
+
     /// <summary>The time left as two-digit minutes and seconds, whole seconds, "00:00" once it is over.</summary>
     public static string TimeText(float remaining)
     {
         int s = (int)MathF.Max(0, remaining);
-        return (s / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+        if (s >= Faces.Length) return Format(s);
+        // each text is made once, so the running timer allocates nothing
+        return Faces[s] ??= Format(s);
     }
+
+    /// <summary>Makes the texts of a timer of <paramref name="seconds"/> ahead, at the level's start rather than in its frames.</summary>
+    public static void PrepareClockFaces(float seconds)
+    {
+        for (int s = 0; s <= seconds && s < Faces.Length; s++) Faces[s] ??= Format(s);
+    }
+
+    static string Format(int s) =>
+        (s / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
 }

@@ -20,6 +20,8 @@ namespace Playroom.Games.Attention.RiskyRoad;
 public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, RR_LevelLoader, RR_InGameStatus>
 {
     public const float ShowDelay = 0.5f, NextRoundDelay = 2.5f, EndDelay = 1.5f, HandOverDelay = 1f;
+    /// <summary>The rabbit's walk along a judged road: a hop a cell, and the whole walk at most this long.</summary>
+    public const float StepTime = 0.16f, WalkTime = 1.1f;
 
     public string PP_RiskyRoad = "PP_RiskyRoadTut";
 
@@ -27,6 +29,8 @@ public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, 
     /// <summary>Makes one cell under the given parent (the scene's cell template).</summary>
     public Func<Transform, RR_Cell>? cellPrefab_;
     public RectTransform? cellContainer_;
+    /// <summary>Over the cells, in the grid's own units: the rabbit walks a judged road there, above every cell.</summary>
+    public RectTransform? walkLayer_;
     public GridLayoutGroup? cellGrid_;
     /// <summary>The element templates of Obstacle, Goal and Character, made under a cell's holder.</summary>
     public Func<Transform, GameObject>? obstaculo, final, player;
@@ -127,6 +131,8 @@ public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, 
         cellsInGame_.Clear();
         if (!cellContainer_.Alive()) return;
         foreach (var child in cellContainer_.Children.ToArray()) Destroy(child.gameObject);
+        if (walkLayer_.Alive())
+            foreach (var child in walkLayer_.Children.ToArray()) Destroy(child.gameObject);
         float aspect = Screen.height > 0 ? Screen.width / (float)Screen.height : 0.5625f;
         RR_CellResizer.ComputeCellSize(n, aspect, out var cellSize, out _);
         if (cellGrid_.Alive())
@@ -283,6 +289,11 @@ public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, 
 
     // ------------------------------------------------------------------ judging, the next round and the end
 
+    /// <summary>
+    /// The road judged at once: the rocks back in view (a rock on the road on the bumped ground), the rounds counted
+    /// and the next round or the end on its way. The rabbit then walks the road (<see cref="PaseoLoro"/>) and the
+    /// result shows where it stops.
+    /// </summary>
     public void CheckFinal()
     {
         foreach (var cell in cellsInGame_)
@@ -291,23 +302,66 @@ public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, 
             cell.ShowElement();
             if (cell.isSelected_) cell.SetErrorColor();
         }
-        var character = CellAt(roadStack_.Road[0]);
+        var road = roadStack_.Road;
+        var character = CellAt(road[0]);
         cellToMove = character?.elementImage_?.transform;
         int judged = roadStack_.Judged(cells);
-        var target = CellAt(judged);
-        targetCell = target?.elementImage_?.transform;
-        if (judged >= 0 && cells[judged] == RR_CellType.Goal)
+        targetCell = CellAt(judged)?.elementImage_?.transform;
+        bool goal = judged >= 0 && cells[judged] == RR_CellType.Goal;
+        if (goal) rounds_.Goal(); else rounds_.Hit();
+        var walk = new List<int>();
+        foreach (int c in road)
+        {
+            walk.Add(c);
+            if (c == judged) break;
+        }
+        StartCoroutine(PaseoLoro(walk, goal));
+        StartCoroutine(rounds_.GoesOn ? SiguienteRonda() : LevelOver());
+    }
+
+    /// <summary>
+    /// The rabbit hops along the road over the cells, at most <see cref="WalkTime"/> in all: onto the carrot, or
+    /// up against the first rock and back. There the result shows: the carrot opens and the rabbit jumps, or both
+    /// shake with the board.
+    /// </summary>
+    IEnumerator PaseoLoro(List<int> walk, bool goal)
+    {
+        var rabbit = cellToMove;
+        if (rabbit is RectTransform holder && walkLayer_.Alive() && walk.Count > 1)
+        {
+            holder.SetParent(walkLayer_, false);
+            holder.anchorMin = holder.anchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            float step = MathF.Min(StepTime, WalkTime / (walk.Count - 1));
+            for (int i = 1; i < walk.Count; i++)
+            {
+                var from = CellPosition(walk[i - 1]);
+                var to = CellPosition(walk[i]);
+                bool bump = !goal && i == walk.Count - 1;
+                for (float t = 0; t < step; t += Time.deltaTime)
+                {
+                    float k = t / step;
+                    // against a rock the hop stops short and comes back
+                    float along = bump ? 0.45f * MathF.Sin(k * MathF.PI) : k;
+                    holder.anchoredPosition = System.Numerics.Vector2.Lerp(from, to, along) + new System.Numerics.Vector2(0, 18 * MathF.Sin(k * MathF.PI));
+                    yield return null;
+                }
+                holder.anchoredPosition = bump ? from : to;
+            }
+        }
+        // the sparkle or the bump where the rabbit stopped
+        var at = CellAt(walk[^1])?.transform;
+        foreach (var effect in new[] { VictoryEffect, DefeatEffect })
+            if (effect.Alive() && at.Alive()) effect.transform.position = at.position;
+        if (goal)
         {
             Trigger(targetCell, "open");
             Trigger(cellToMove, "win");
             ShellCalls.PlaySound(winVictoryClip, 1f);
             SetShown(VictoryEffect, true);
             ShellCalls.PlayPositiveFinal();
-            rounds_.Goal();
         }
         else
         {
-            rounds_.Hit();
             Trigger(targetCell, "hit");
             Trigger(cellToMove, "hit");
             ShellCalls.PlayNegativeFeedback();
@@ -315,8 +369,11 @@ public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, 
             SetShown(DefeatEffect, true);
         }
         MarkRounds();
-        StartCoroutine(rounds_.GoesOn ? SiguienteRonda() : LevelOver());
     }
+
+    /// <summary>A cell's centre in the grid's own units, which the walking layer shares.</summary>
+    System.Numerics.Vector2 CellPosition(int index) =>
+        CellAt(index) is { } cell ? new System.Numerics.Vector2(cell.transform.localPosition.X, cell.transform.localPosition.Y) : default;
 
     static void Trigger(Transform? holder, string trigger)
     {

@@ -52,6 +52,7 @@ public static class RiskyRoadScene
         var draw = Label(content, "DrawText", 64);
         draw.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -45), new Vector2(1000, 90));
         ShellCalls.BindText(draw.gameObject, "RR_DRAW");
+        draw.gameObject.SetActive(false);
         gm.rememberLabel_ = remember.gameObject;
         gm.drawLabel_ = draw.gameObject;
 
@@ -69,8 +70,9 @@ public static class RiskyRoadScene
         var bar = SecondsBar.Build(content, "ShowTime", new Vector2(0, -290), BarFill, Ink);
         (gm.showTime_, gm.showTimeFill_, gm.showTimeText_) = (bar.Root, bar.Fill, bar.Seconds);
 
+        // centred on its own middle, so the shake turns the board about it
         var board = UIBuilder.Rect(content, "Board", new Vector2(Board, Board));
-        board.Place(new Vector2(0.5f, 0), Vector2.Zero);
+        board.Place(new Vector2(0.5f, 0.5f), new Vector2(0, (Board - Design.Y) / 2));
         var shaker = UIBuilder.Rect(board, "Shaker");
         shaker.Stretch();
         gm.cameraShake = shaker.gameObject.AddComponent<Animator>();
@@ -84,6 +86,9 @@ public static class RiskyRoadScene
         var grid = cells.gameObject.AddComponent<GridLayoutGroup>();
         grid.childAlignment = TextAnchor.UpperLeft;
         (gm.cellContainer_, gm.cellGrid_) = (cells, grid);
+        var walk = UIBuilder.Rect(shaker, "Walk", new Vector2(Inner, Inner));
+        walk.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
+        gm.walkLayer_ = walk;
         gm.cellPrefab_ = MakeCell;
         gm.player = Element("Rabbit", ("win", StockClips.MakeBounce("Picture", 100)), ("hit", StockClips.MakeShake("Picture")));
         gm.obstaculo = Element("Rock", ("hit", StockClips.MakeShake("Picture")));
@@ -94,10 +99,12 @@ public static class RiskyRoadScene
         {
             float s = Inner / MathF.Max(side, 1);
             cells.localScale = new Vector3(s, s, 1);
+            walk.sizeDelta = cells.sizeDelta;
+            walk.localScale = cells.localScale;
         };
 
-        gm.VictoryEffect = LevelScene.Burst(content, "VictoryEffect", RiskyRoadArt.Picture("Sparkles"), 640, new Vector2(0, -Design.Y / 2 + Board / 2), fades: true);
-        gm.DefeatEffect = LevelScene.Burst(content, "DefeatEffect", RiskyRoadArt.Picture("Bump"), 420, new Vector2(0, -Design.Y / 2 + Board / 2), fades: true);
+        gm.VictoryEffect = LevelScene.Burst(content, "VictoryEffect", RiskyRoadArt.Picture("Sparkles"), 460, new Vector2(0, -Design.Y / 2 + Board / 2), fades: true);
+        gm.DefeatEffect = LevelScene.Burst(content, "DefeatEffect", RiskyRoadArt.Picture("Bump"), 360, new Vector2(0, -Design.Y / 2 + Board / 2), fades: true);
 
         gm.HomeButton = LevelScene.HomeButton(game, () => RR_GameManager.Instance?.PressLevelSelectorButton()).gameObject;
         LevelScene.HelpButton(game, () => RR_GameManager.Instance?.PressTutorialButton());
@@ -193,7 +200,7 @@ public static class RiskyRoadScene
     static readonly (int r, int c)[] DemoRocks = { (0, 1), (1, 1) };
     const float DemoCell = 210;
 
-    static Vector2 DemoAt(int r, int c) => new((c - 1) * DemoCell, 60 - (r - 1) * DemoCell);
+    static Vector2 DemoAt(int r, int c) => new((c - 1) * DemoCell, 110 - (r - 1) * DemoCell);
     static (float, float) Point(Vector2 v) => (v.X + 20, v.Y - 30);
 
     static void BuildTutorial(RectTransform tutorial)

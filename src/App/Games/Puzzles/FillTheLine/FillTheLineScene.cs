@@ -16,6 +16,9 @@ namespace Playroom.Games.Puzzles.FillTheLine;
 [GameScene(Game.FillTheLine)]
 public static class FillTheLineScene
 {
+    /// <summary>The size the line of words, the stars and the panel are laid out at; the whole is scaled to the window.</summary>
+    public static readonly Vector2 Design = new(1000, 1230);
+
     static readonly Color Ink = Color.FromHex(0x23324A), Cream = Color.FromHex(0xFFF7E6);
     static readonly Color StarOff = new(0.25f, 0.3f, 0.38f, 0.28f);
     /// <summary>The panel's room in the design, and the squares' room inside its frame.</summary>
@@ -40,7 +43,7 @@ public static class FillTheLineScene
 
     static void BuildGame(RectTransform game, FL_GameManager gm)
     {
-        var content = UIBuilder.Rect(game, "Content", FillTheLineLayout.Design);
+        var content = UIBuilder.Rect(game, "Content", Design);
         content.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
 
         var goal = Label(content, "Goal", ShellCalls.Text("FL_GOAL"), 66, Ink);
@@ -107,8 +110,8 @@ public static class FillTheLineScene
         LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
         LevelScene.HelpButton(game, () => FL_GameManager.Instance?.PressTutorialButton());
 
-        var layout = game.gameObject.AddComponent<FillTheLineLayout>();
-        (layout.area, layout.content) = (game, content);
+        var layout = game.gameObject.AddComponent<FitBelowButtons>();
+        (layout.area, layout.content, layout.design, layout.margin) = (game, content, Design, 40f);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playroom.Games.Kit;
 using Playroom.Platform;
 using Playroom.Platform.UI;
 
@@ -43,10 +44,6 @@ public sealed class LondonTowerLayout : Behaviour
             counter.anchoredPosition = new Vector2(0, top - GoalSize.Y - 30 - CounterSize.Y / 2);
             play.anchoredPosition = new Vector2(0, -design.Y / 2 + PlaySize.Y / 2);
         }
-        float availW = size.X - 2 * margin, availH = size.Y - topBand - margin;
-        float scale = MathF.Min(1.25f, MathF.Min(availW / design.X, availH / design.Y));
-        content.sizeDelta = design;
-        content.localScale = new Vector3(scale, scale, 1);
-        content.anchoredPosition = new Vector2(0, -topBand / 2 + margin / 2);
+        FitBelowButtons.Place(content, size, design, topBand, margin, maxScale: 1.25f);
     }
 }

@@ -17,6 +17,9 @@ namespace Playroom.Games.Puzzles.RushHour;
 [GameScene(Game.RushHour)]
 public static class RushHourScene
 {
+    /// <summary>The size the board, its exit and the line above it are laid out at; the whole is scaled to the window.</summary>
+    public static readonly Vector2 Design = new(1160, 1130);
+
     static readonly Color Grass = Color.FromHex(0xCFEAB8), Lot = Color.FromHex(0x46536B), Bay = Color.FromHex(0xE4E9F2);
     static readonly Color Ink = Color.FromHex(0x24324A), Cream = Color.FromHex(0xFFF7E6);
     const float Sq = RushHourArt.Square, Board = 6 * Sq, Frame = 36;
@@ -39,7 +42,7 @@ public static class RushHourScene
     static void BuildGame(RectTransform game, RH_GameManager gm)
     {
         UIBuilder.Panel(game, "Background", Grass).raycastTarget = false;
-        var content = UIBuilder.Rect(game, "Content", RushHourLayout.Design);
+        var content = UIBuilder.Rect(game, "Content", Design);
         content.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
 
         var goal = Label(content, "Goal", ShellCalls.Text("RH_GOAL"), 72, Ink);
@@ -69,8 +72,8 @@ public static class RushHourScene
         LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
         LevelScene.HelpButton(game, () => RH_GameManager.Instance?.PressTutorialButton());
 
-        var layout = game.gameObject.AddComponent<RushHourLayout>();
-        (layout.area, layout.content) = (game, content);
+        var layout = game.gameObject.AddComponent<FitBelowButtons>();
+        (layout.area, layout.content, layout.design, layout.margin) = (game, content, Design, 50f);
     }
 
     /// <summary>

@@ -114,21 +114,21 @@ static class Families
     }
 
     /// <summary>
-    /// Two goals one under the other, right under the sweet held by two ropes close together; spikes wait on
-    /// either side of the lower goal, so only a straight drop reaches both: both ropes must go.
+    /// Two goals one under the other, right under the sweet; spikes on either side of the lower goal and a coin
+    /// off the straight way down: only a clean drop feeds both frogs.
     /// </summary>
     public static Candidate TwoGoals(Random r, int k)
     {
         var c = new Candidate("two goals", 4);
-        float gx = U(r, -1.8f, 1.8f), h = U(r, 2.2f, 3f), w = U(r, 0.2f, 0.45f);
+        float gx = U(r, -1.8f, 1.8f), h = U(r, 2.4f, 3.2f), s = Side(r);
         var candy = new Vector2(gx, PinY - h);
-        float gy = U(r, -1f, 1f), low = gy - U(r, 2.6f, 4f);
-        c.Hook(new Vector2(gx - w, PinY), 7).Hook(new Vector2(gx + w, PinY), 7).Add(RopeTemplates.Candy, candy);
-        c.Add(RopeTemplates.Goal, new Vector2(gx, gy)).Add(RopeTemplates.Goal, new Vector2(gx + U(r, -0.2f, 0.2f), low));
-        float gap = U(r, 1.9f, 2.3f) - k * 0.05f;
-        c.Spike(new Vector2(gx - gap, low + U(r, 0.5f, 1.5f)), new Vector2(1.4f, 0.5f));
-        c.Spike(new Vector2(gx + gap, low + U(r, 0.5f, 1.5f)), new Vector2(1.4f, 0.5f));
-        c.Add(RopeTemplates.Coin, new Vector2(gx, gy + 1.8f));
+        float gy = U(r, -1f, 1.5f), low = gy - U(r, 2.6f, 3.6f);
+        c.Hook(new Vector2(gx, PinY), 7).Add(RopeTemplates.Candy, candy);
+        c.Add(RopeTemplates.Goal, new Vector2(gx + U(r, -0.3f, 0.3f), gy)).Add(RopeTemplates.Goal, new Vector2(gx + U(r, -0.4f, 0.4f), low));
+        float gap = U(r, 1.8f, 2.2f) - k * 0.04f;
+        c.Spike(new Vector2(gx - gap, low + U(r, 0.4f, 1.4f)), new Vector2(1.4f, 0.5f));
+        c.Spike(new Vector2(gx + gap, low + U(r, 0.4f, 1.4f)), new Vector2(1.4f, 0.5f));
+        c.Add(RopeTemplates.Coin, new Vector2(gx + s * U(r, 0.5f, 0.9f), (gy + candy.Y) / 2));
         return c;
     }
 

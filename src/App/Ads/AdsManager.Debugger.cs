@@ -1,0 +1,6 @@
+namespace Orvanta;
+
+public partial class AdsManager
+{
+    partial void InstantiateDebugger() => AdsDebugger.Create();
+}
