@@ -60,6 +60,7 @@ public static class Benchmarks
             output.WriteLine(RenderBench.RunWindow(out string? why) ?? $"render bench (GPU, window): not run, {why}");
             output.WriteLine(Playroom.Games.Arcade.FreeDraw.FreeDrawBench.Run());
             output.WriteLine(Playroom.Games.Arcade.FreeDraw.FreeDrawBench.RunWindow(out string? whyPaint) ?? $"FreeDraw painting (GPU, window): not run, {whyPaint}");
+            output.WriteLine(Playroom.Games.Arcade.TowerOfColors.TowerOfColorsBench.Run());
             output.WriteLine(Playroom.Games.Arcade.Imposter.ImposterBench.Run());
             return faults > 0 ? AppStart.Failed : AppStart.Ok;
         }

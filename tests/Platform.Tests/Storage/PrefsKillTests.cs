@@ -39,6 +39,7 @@ public class PrefsKillTests(ITestOutputHelper output) : StoreDir
         {
             int lastSaved = 0;
             var ready = new ManualResetEventSlim();
+            var saved = new ManualResetEventSlim();
             var errors = new System.Text.StringBuilder();
             var start = new ProcessStartInfo(DotnetHost())
             {
@@ -52,7 +53,10 @@ public class PrefsKillTests(ITestOutputHelper output) : StoreDir
             {
                 if (e.Data == "ready") ready.Set();
                 else if (e.Data?.StartsWith("saved ", StringComparison.Ordinal) == true)
+                {
                     Volatile.Write(ref lastSaved, int.Parse(e.Data.AsSpan(6), CultureInfo.InvariantCulture));
+                    saved.Set();
+                }
             };
             child.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
             Assert.True(child.Start());
@@ -60,11 +64,13 @@ public class PrefsKillTests(ITestOutputHelper output) : StoreDir
             child.BeginErrorReadLine();
 
             // Every fourth run dies at a random moment from launch on (start-up, loading, or the first saves);
-            // the others die somewhere inside the save loop.
+            // the others die somewhere inside the save loop, every other one of those after a save has returned
+            // (on a busy machine the first save can take longer than the random wait, and then none would be).
             if (run % 4 == 0) Thread.Sleep(rng.Next(0, 200));
             else
             {
                 Assert.True(ready.Wait(TimeSpan.FromSeconds(15)), "the helper did not start: " + errors);
+                if (run % 2 == 1) Assert.True(saved.Wait(TimeSpan.FromSeconds(15)), "the helper never saved: " + errors);
                 Thread.Sleep(rng.Next(0, 40));
             }
             Assert.False(child.HasExited, "the helper stopped by itself: " + errors);

@@ -80,10 +80,7 @@ public sealed class DI_GameManager : LevelGame
         pairList.Clear();
         if (itemList.Alive())
             foreach (var (odd, normal) in ImposterRules.Pairs(itemList.spriteList)) pairList.Add(new Pair(odd, normal));
-        if (ShellCalls.AppManagerExists) ShellCalls.ShowBanner();
-        ShellCalls.PlayMusic(musicLoop, once: false);
-        if (FirstRunTutorial.Seen(this)) LoadGame();
-        else OpenTutorial();
+        FirstRunTutorial.Start(this, musicLoop, musicOnce: false, LoadGame);
     }
 
     // ------------------------------------------------------------------ tutorial and help

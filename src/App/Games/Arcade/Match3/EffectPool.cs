@@ -9,8 +9,8 @@ namespace Playroom.Games.Arcade.Match3;
 /// <summary>
 /// The board's effects, made once when the scene starts and reused: eight pools of copies kept inactive under their
 /// containers (laid over the tiles, in the board's space). An effect takes the first free copy and is skipped when
-/// none is free; pools never grow, so a cascade makes no objects. Every copy but the Ultimate's turns itself off
-/// (<see cref="OffTimer"/>); the Ultimate's is timed here.
+/// none is free; pools never grow, so a cascade makes no objects. Every copy turns itself off (<see cref="OffTimer"/>),
+/// the Ultimate's after the time given at each use.
 /// </summary>
 public sealed class EffectPool : Behaviour, IEffectPool
 {
@@ -86,8 +86,10 @@ public sealed class EffectPool : Behaviour, IEffectPool
     public void UseItemUltimate(Vector3 position, float activeTime)
     {
         if (Free(itemUltimate) is not { } o) return;
+        var off = o.GetComponent<OffTimer>();
+        if (off != null) off.activeFalseTime = activeTime;
         Show(itemUltimate, position, new Vector2(Cell * 2.2f, Row * 2.2f));
-        StartCoroutine(Off(o, activeTime));
+        if (off == null) StartCoroutine(Off(o, activeTime));
     }
 
     static IEnumerator Off(GameObject o, float seconds)

@@ -96,13 +96,7 @@ public sealed class Match3Controller : LevelGame
 
     protected override void OnDestroy() => _instance.Release(this);
 
-    protected override void Start()
-    {
-        if (ShellCalls.AppManagerExists) ShellCalls.ShowBanner();
-        ShellCalls.PlayMusic(musicaLoop, once: true);
-        if (FirstRunTutorial.Seen(this)) LoadGame();
-        else OpenTutorial();
-    }
+    protected override void Start() => FirstRunTutorial.Start(this, musicaLoop, musicOnce: true, LoadGame);
 
     // ------------------------------------------------------------------ tutorial and help
 

@@ -182,6 +182,8 @@ public static class Match3Scene
             var img = UIBuilder.Image(t, "Ultimate", Shapes.Ring, glow);
             img.raycastTarget = false;
             img.gameObject.AddComponent(new M3_EffectFlash { graphic = img, color = glow, pulse = true, fromScale = Vector2.One });
+            // how long it shows is set at each use: as long as the Ultimate's work takes
+            img.gameObject.AddComponent(new OffTimer { activeFalseTime = 1f });
             return img.gameObject;
         });
         Set(pool.itemUltimateLine, 48, t =>
