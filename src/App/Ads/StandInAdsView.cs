@@ -27,7 +27,7 @@ public sealed class StandInAdsView : Behaviour
     readonly List<(StandInBanner Banner, GameObject View)> _strips = new();
     StandInCard? _card;
     GameObject? _cardView;
-    Text? _countdown;
+    Text? _countdown, _wait;
     float _left;
 
     /// <summary>Makes the view on its own persistent canvas, once per run.</summary>
@@ -76,8 +76,15 @@ public sealed class StandInAdsView : Behaviour
     {
         var img = UIBuilder.Image(_root, "Banner", null, Strip);
         img.raycastTarget = true;          // a press on the banner does not fall through to the game
-        var label = ShellUI.Localised(img.transform, "Label", "AD_TEST", 44, StripInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 80), bold: true);
-        label.rectTransform.Stretch();
+        // A thin edge towards the app, as a banner has, so the strip reads as laid over the screen.
+        var edge = UIBuilder.Image(img.transform, "Edge", null, StripInk);
+        edge.raycastTarget = false;
+        edge.rectTransform.anchorMin = new Vector2(0, 1);
+        edge.rectTransform.anchorMax = Vector2.One;
+        edge.rectTransform.offsetMin = new Vector2(0, -4);
+        edge.rectTransform.offsetMax = Vector2.Zero;
+        var label = ShellUI.Localised(img.transform, "Label", "AD_TEST", 72, StripInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 80), bold: true);
+        label.rectTransform.Stretch(6);
         img.transform.SetAsFirstSibling();
         _strips.Add((b, img.gameObject));
         return img.gameObject;
@@ -109,7 +116,7 @@ public sealed class StandInAdsView : Behaviour
         {
             if (_cardView != null) Destroy(_cardView);
             _cardView = null;
-            _countdown = null;
+            _countdown = _wait = null;
             _card = card;
             if (card != null) _cardView = BuildCard(card);
             if (card != null) Input.Hold(this); else Input.Release(this);
@@ -120,6 +127,7 @@ public sealed class StandInAdsView : Behaviour
             if (_left <= 0f)
             {
                 _card.GiveReward();
+                _wait?.gameObject.SetActive(false);
                 SetText.On(_countdown.gameObject, "AD_REWARD_DONE");
             }
             else _countdown.text = $"{Math.Ceiling(_left):0}";
@@ -141,7 +149,7 @@ public sealed class StandInAdsView : Behaviour
         if (card.Rewarded)
         {
             _left = card.RewardAfterSeconds > 0 ? MathF.Min(card.RewardAfterSeconds, RewardSeconds) : RewardSeconds;
-            ShellUI.Localised(panel, "Wait", "AD_REWARD_WAIT", 50, CardInk, new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(800, 80));
+            _wait = ShellUI.Localised(panel, "Wait", "AD_REWARD_WAIT", 50, CardInk, new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(800, 80));
             _countdown = ShellUI.Label(panel, "Countdown", $"{Math.Ceiling(_left):0}", 72, ShellUI.Coral, new Vector2(0.5f, 0), new Vector2(0, 340), new Vector2(800, 100), bold: true);
         }
         ShellUI.Pill(panel, "Close", ShellUI.Sky, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(620, 150), card.Close,
@@ -150,5 +158,5 @@ public sealed class StandInAdsView : Behaviour
     }
 
     // The kind is a technical word for the parent watching over; the card's title is the localised "test ad".
-    static string KindText(StandInCard card) => $"{card.Network} · {card.Kind}";
+    static string KindText(StandInCard card) => $"{card.Network} - {card.Kind}";
 }

@@ -55,7 +55,9 @@ public static class Benchmarks
             output.WriteLine(Playroom.Games.Board.Conecta4.Conecta4Bench.Run());
             output.WriteLine(Playroom.Games.Puzzles.StarLine.StarLineBench.Run());
             output.WriteLine(Playroom.Games.Arcade.Laberinto.LaberintoBench.Run());
+            output.WriteLine(Playroom.Games.Arcade.WhackAMole.WhackAMoleBench.Run());
             output.WriteLine(Playroom.Games.Arcade.CutTheRope.CutTheRopeBench.Run());
+            output.WriteLine(Playroom.Games.Arcade.MazePaint.MazePaintBench.Run());
             output.WriteLine(RenderBench.Run());
             output.WriteLine(RenderBench.RunWindow(out string? why) ?? $"render bench (GPU, window): not run, {why}");
             output.WriteLine(Playroom.Games.Arcade.FreeDraw.FreeDrawBench.Run());

@@ -32,6 +32,10 @@ public static class ShellCalls
         if (clip != null) AudioManager.Instance.PlaySound(clip, volume);
     }
 
+    /// <summary>Plays <paramref name="clip"/> once and gives its channel, to ask later whether it still plays; null without a clip.</summary>
+    public static AudioSource? PlaySoundChannel(AudioClip? clip, float volume = 1f) =>
+        clip == null ? null : AudioManager.Instance.PlaySound(clip, volume);
+
     /// <summary>Plays <paramref name="clip"/> over and over until the effect sounds are stopped.</summary>
     public static void PlayLoopingSound(AudioClip? clip, float volume = 1f)
     {

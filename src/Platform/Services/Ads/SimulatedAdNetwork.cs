@@ -18,12 +18,27 @@ public sealed class SimulatedAdNetwork
     readonly Random _random;
     int _live;
 
-    public SimulatedAdNetwork(int seed = 1) => _random = new Random(seed);
+    public SimulatedAdNetwork(int seed = 1)
+    {
+        _random = new Random(seed);
+        if (StandInAdsFailures.FromEnvironment() is { } p)
+        {
+            FillRate = 1 - p;
+            ShowFailRate = p / 3;
+            NeverAnswerRate = p / 10;
+            LatencyJitter = 2.5f;
+        }
+    }
 
     /// <summary>Seconds of real time before a load or the initialisation answers.</summary>
     public float Latency { get; set; } = 0.6f;
     /// <summary>Chance that an unscripted load fills.</summary>
     public double FillRate { get; set; } = 1.0;
+    /// <summary>Chance that an unscripted show fails, and that an unscripted load never answers.</summary>
+    public double ShowFailRate { get; set; }
+    public double NeverAnswerRate { get; set; }
+    /// <summary>Up to this many seconds more, at random, on each answer.</summary>
+    public float LatencyJitter { get; set; }
     /// <summary>Outcomes of the next loads, in order; when empty, <see cref="FillRate"/> decides.</summary>
     public Queue<AdLoadOutcome> LoadScript { get; } = new();
     /// <summary>Outcomes of the next shows (false: fails to show); when empty, shows succeed.</summary>
@@ -79,17 +94,22 @@ public sealed class SimulatedAdNetwork
         lock (_gate) _requests.Add(new AdServiceRequest(format, unitId, new Dictionary<string, string>(request.Extras), Configuration));
     }
 
-    internal AdLoadOutcome NextOutcome() =>
-        LoadScript.Count > 0 ? LoadScript.Dequeue() : _random.NextDouble() < FillRate ? AdLoadOutcome.Fill : AdLoadOutcome.NoFill;
+    internal AdLoadOutcome NextOutcome()
+    {
+        if (LoadScript.Count > 0) return LoadScript.Dequeue();
+        if (NeverAnswerRate > 0 && _random.NextDouble() < NeverAnswerRate) return AdLoadOutcome.NeverAnswers;
+        return _random.NextDouble() < FillRate ? AdLoadOutcome.Fill : AdLoadOutcome.NoFill;
+    }
 
-    internal bool NextShowSucceeds() => ShowScript.Count == 0 || ShowScript.Dequeue();
+    internal bool NextShowSucceeds() => ShowScript.Count > 0 ? ShowScript.Dequeue() : ShowFailRate <= 0 || _random.NextDouble() >= ShowFailRate;
 
     internal void Released() => Interlocked.Decrement(ref _live);
 
     internal static PaidValue Paid => new(PaidMicros, "USD");
 
     /// <summary>Calls back after the latency, from a worker thread when so set.</summary>
-    internal void Answer(Action callback) => Scheduler.After(Latency, () => Deliver(callback));
+    internal void Answer(Action callback) =>
+        Scheduler.After(Latency + (LatencyJitter > 0 ? (float)_random.NextDouble() * LatencyJitter : 0f), () => Deliver(callback));
 
     /// <summary>Calls back at the next frame (notices of an ad on screen).</summary>
     internal void Notify(Action callback) => MainThread.Post(() => Deliver(callback));

@@ -19,7 +19,18 @@ public sealed class SimulatedMediation
     bool _interstitialReady, _rewardedAvailable, _initialized;
     int _impressions;
 
-    public SimulatedMediation(int seed = 2) => _random = new Random(seed);
+    public SimulatedMediation(int seed = 2)
+    {
+        _random = new Random(seed);
+        if (StandInAdsFailures.FromEnvironment() is { } p)
+        {
+            FillRate = 1 - p;
+            ShowFailRate = p / 3;
+        }
+    }
+
+    /// <summary>Chance that an unscripted show fails.</summary>
+    public double ShowFailRate { get; set; }
 
     public float Latency { get; set; } = 0.6f;
     public double FillRate { get; set; } = 1.0;
@@ -125,9 +136,11 @@ public sealed class SimulatedMediation
 
     public bool IsInterstitialReady() => _interstitialReady;
 
+    bool NextShowSucceeds() => ShowScript.Count > 0 ? ShowScript.Dequeue() : ShowFailRate <= 0 || _random.NextDouble() >= ShowFailRate;
+
     public void ShowInterstitial()
     {
-        bool ok = _interstitialReady && _card == null && (ShowScript.Count == 0 || ShowScript.Dequeue());
+        bool ok = _interstitialReady && _card == null && NextShowSucceeds();
         if (!ok) { MainThread.Post(() => OnInterstitialShowFailed?.Invoke("No interstitial to show.")); return; }
         _interstitialReady = false;
         Present("Interstitial", rewarded: false, opened: () => { OnInterstitialOpened?.Invoke(); OnInterstitialShowSucceeded?.Invoke(); },
@@ -138,7 +151,7 @@ public sealed class SimulatedMediation
 
     public void ShowRewardedVideo()
     {
-        bool ok = _rewardedAvailable && _card == null && (ShowScript.Count == 0 || ShowScript.Dequeue());
+        bool ok = _rewardedAvailable && _card == null && NextShowSucceeds();
         if (!ok) { MainThread.Post(() => OnRewardedShowFailed?.Invoke("No rewarded video to show.")); return; }
         _rewardedAvailable = false;
         Present("Rewarded", rewarded: true, opened: () => { OnRewardedOpened?.Invoke(); OnRewardedUnavailable?.Invoke(); },

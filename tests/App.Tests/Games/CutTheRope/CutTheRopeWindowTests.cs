@@ -110,9 +110,9 @@ public class CutTheRopeWindowTests
     {
         if (!Xdo.Available || Environment.GetEnvironmentVariable("PLAYROOM_ARTIFACTS") != "1") return;
         Assert.Equal(34, Play(32, 34, "es-900x1000", 40, (900, 1000), 1).level);
-        var (level, ends) = Play(20, 21, "1280x720", 40, (1280, 720), loseFirst: true);
-        Assert.Equal((21, 2), (level, ends));
-        Assert.True(File.Exists(Path.Combine(Dir, "1280x720-lost-level20.png")), "the wrong order did not lose");
+        var (level, ends) = Play(22, 23, "1280x720", 40, (1280, 720), loseFirst: true);
+        Assert.Equal((23, 2), (level, ends));
+        Assert.True(File.Exists(Path.Combine(Dir, "1280x720-lost-level22.png")), "the wrong order did not lose");
         Assert.Equal(53, Play(50, 53, "540x960", 60).level);
     }
 }

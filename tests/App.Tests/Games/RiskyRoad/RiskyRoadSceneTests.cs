@@ -145,6 +145,24 @@ public class RiskyRoadSceneTests
     }
 
     [Fact]
+    public void Opening_the_level_again_stops_the_last_round_s_timed_steps()
+    {
+        using var kit = Open(storedLevel: 3);
+        UntilDrawing(kit);
+        RiskyRoadAutoplayer.Stroke(kit, RiskyRoadAutoplayer.SafeRoad(Rr));
+        Assert.Equal(2, Rr.numRondaAct);                   // the walk and the next round are on their way
+        Rr.LoadGame();
+        var cells = Rr.cellsInGame_.ToList();
+        Assert.Equal((1, RR_InGameStatus.Starting), (Rr.numRondaAct, Rr.inGameStatus_));
+        UntilDrawing(kit);
+        kit.Seconds(RR_GameManager.NextRoundDelay);
+        // no round left over from before rebuilt the grid or took the road away
+        Assert.Equal(cells, Rr.cellsInGame_);
+        Assert.True(Rr.TakesCells);
+        Assert.False(Rr.VictoryEffect!.activeSelf);
+    }
+
+    [Fact]
     public void Help_pauses_a_road_being_drawn_and_closing_it_by_the_back_key_resumes_it()
     {
         using var kit = Open(storedLevel: 5);

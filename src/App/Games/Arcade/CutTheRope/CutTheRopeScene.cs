@@ -57,7 +57,9 @@ public static class CutTheRopeScene
     {
         var sky = new GameObject("Sky").transform;
         var cloud = RopeArt.Picture("Cloud");
-        foreach (var (x, y, w) in new[] { (-3.8f, 8.2f, 2.4f), (3.6f, 5.4f, 2.8f), (-4.2f, 0.6f, 2f), (4.1f, -3.6f, 2.2f), (-3.4f, -7.4f, 2.6f) })
+        // the last few show only beside the play area, in a window wider than it
+        foreach (var (x, y, w) in new[] { (-3.8f, 8.2f, 2.4f), (3.6f, 5.4f, 2.8f), (-4.2f, 0.6f, 2f), (4.1f, -3.6f, 2.2f), (-3.4f, -7.4f, 2.6f),
+                                          (-8.6f, 5.8f, 2.6f), (8.4f, 1.6f, 2.4f), (-9.4f, -3.2f, 2.2f), (9.2f, -6.8f, 2.8f), (12.6f, 7.4f, 2.2f), (-12.8f, 0.2f, 2.4f) })
             RopeArt.Sprite(sky, "Cloud", cloud ?? Shapes.Capsule, Color.White.WithAlpha(0.75f), new Vector2(w, w * (cloud == null ? 0.35f : 1f)), new Vector2(x, y), -20);
     }
 

@@ -4,8 +4,8 @@ using Playroom.Games.Arcade.CutTheRope;
 using Playroom.Tools;
 using Playroom.Tools.CutTheRope;
 
-// The rope game's 60 levels in seven families, rising from one rope over a goal to swings over spikes, a rope
-// that swings from the start, two goals in a row, a pin that lets go by itself and three ropes. Each candidate is
+// The rope game's 60 levels in seven families, rising from one rope over a goal and two goals in a row to swings
+// over spikes, a rope that swings from the start, a pin that lets go by itself and three ropes. Each candidate is
 // played through the game's own objects and physics: it is kept only when the search finds a plan of cuts that
 // wins with time to spare either side of its last cut, and when leaving every rope alone does not win. The plans
 // are written to Solutions.txt beside the levels.
@@ -23,16 +23,19 @@ return LevelFileTool.RunFolder(args, "src/App/Games/Arcade/CutTheRope/Resources/
 
 static class Generator
 {
-    /// <summary>The families in the order they come, and how many levels each gives.</summary>
-    static readonly (string family, int count, Func<Random, int, Candidate> make)[] Plan =
+    /// <summary>
+    /// The families in the order they come, how many levels each gives, and the first seed of its tries (its own,
+    /// so a family's levels never depend on another family or on the order).
+    /// </summary>
+    static readonly (string family, int count, int seeds, Func<Random, int, Candidate> make)[] Plan =
     {
-        ("drop", 6, Families.Drop),
-        ("pair", 8, Families.Pair),
-        ("swing", 10, Families.Swing),
-        ("pendulum", 8, Families.Pendulum),
-        ("two goals", 8, Families.TwoGoals),
-        ("timed", 10, Families.Timed),
-        ("three", 10, Families.Three),
+        ("drop", 6, 1000, Families.Drop),
+        ("two goals", 8, 5000, Families.TwoGoals),
+        ("pair", 8, 2000, Families.Pair),
+        ("swing", 10, 3000, Families.Swing),
+        ("pendulum", 8, 4000, Families.Pendulum),
+        ("timed", 10, 6000, Families.Timed),
+        ("three", 10, 7000, Families.Three),
     };
 
     public static IReadOnlyDictionary<string, string> Make(TextWriter report)
@@ -42,13 +45,12 @@ static class Generator
         int index = 0;
         for (int f = 0; f < Plan.Length; f++)
         {
-            var (family, count, make) = Plan[f];
+            var (family, count, seeds, make) = Plan[f];
             var kept = new List<(Candidate c, RopeSolution plan, float difficulty)>();
             for (int i = 0; kept.Count < count; i++)
             {
                 if (i >= count * 12) throw new InvalidOperationException($"{family}: only {kept.Count} of {count} levels hold up");
-                // one seed per try, so a family's levels never depend on another family's
-                var c = make(new Random(1000 * (f + 1) + i), kept.Count);
+                var c = make(new Random(seeds + i), kept.Count);
                 var found = Search.Find(c);
                 if (found.plan == null)
                 {

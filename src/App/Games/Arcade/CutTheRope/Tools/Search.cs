@@ -6,7 +6,7 @@ namespace Playroom.Tools.CutTheRope;
 /// The headless search over cut orders and times. Plans are tried shortest first: every order of a subset of the
 /// ropes, the earlier cuts at a few set delays and the last cut scanned over a fine grid of delays. A plan is
 /// taken from the middle of the longest run of winning delays, and only when that run is wide enough for a child's
-/// timing; its cut is also played a step either side of the middle.
+/// timing and the plan still wins with any one of its timed cuts a little early or late.
 /// </summary>
 static class Search
 {
@@ -53,8 +53,7 @@ static class Search
                 if (length < need) continue;
                 int mid = from + grid[start + length / 2];
                 var plan = new List<(int, int)>(prefix) { (last, mid) };
-                bool steady = Play(Shift(plan, -1)).Outcome == RopeReplay.Outcome.Won && Play(Shift(plan, 1)).Outcome == RopeReplay.Outcome.Won;
-                if (!steady) continue;
+                if (!Steady(plan, p => Play(p).Outcome == RopeReplay.Outcome.Won)) continue;
                 // more cuts and a narrower window make a harder level
                 float difficulty = order.Length * 0.2f + 1f / length;
                 return (new RopeSolution(plan), difficulty, "");
@@ -63,11 +62,20 @@ static class Search
         return (null, 0, $"no plan in {plays} plays");
     }
 
-    static List<(int, int)> Shift(List<(int, int)> plan, int by)
+    /// <summary>A child's timing is never exact: the plan must also win with any one cut after the first a little early or late.</summary>
+    const int Slack = 3;
+
+    static bool Steady(List<(int, int)> plan, Func<List<(int, int)>, bool> wins)
     {
-        var p = new List<(int, int)>(plan);
-        p[^1] = (p[^1].Item1, p[^1].Item2 + by);
-        return p;
+        // the first of several cuts lets go of a sweet at rest: its time does not matter
+        for (int i = plan.Count == 1 ? 0 : 1; i < plan.Count; i++)
+            foreach (int by in new[] { -Slack, Slack })
+            {
+                var p = new List<(int, int)>(plan);
+                p[i] = (p[i].Item1, p[i].Item2 + by);
+                if (!wins(p)) return false;
+            }
+        return true;
     }
 
     static (int start, int length) LongestRun(bool[] wins)

@@ -1,0 +1,3 @@
+namespace Playroom.Games.Arcade.MazePaint;
+
+public enum PM_Status { Playing, TutorialOpened }

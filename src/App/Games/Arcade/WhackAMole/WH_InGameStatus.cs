@@ -1,0 +1,3 @@
+namespace Playroom.Games.Arcade.WhackAMole;
+
+public enum WH_InGameStatus { Playing = 0, TutorialOpened = 1 }
