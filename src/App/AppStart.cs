@@ -110,7 +110,11 @@ public static class AppStart
         Playroom.Platform.Services.UrlOpener.Current = new Playroom.Platform.Services.SystemUrlOpener();
         // A quit signal that came while the window opened (which starts the loop afresh) still ends it.
         if (QuitSignals.Requested) WindowHost.RequestQuit();
-        if (host.IsOpen) SceneManager.LoadNow(FirstScene(o));
+        if (host.IsOpen)
+        {
+            SceneManager.LoadNow(FirstScene(o));
+            host.PrepareFirstScreen();
+        }
         host.Run();
         return host.IsOpen ? Ok : Failed;
     }

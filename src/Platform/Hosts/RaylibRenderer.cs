@@ -238,6 +238,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
         return gpu;
     }
 
+    /// <summary>Uploads a face's atlas now rather than in the first frame that draws with it.</summary>
+    public void PrepareFont(FontAsset font) => FontFor(font);
+
     GpuFont FontFor(FontAsset font)
     {
         if (font.HostData is GpuFont ready) return ready;

@@ -129,6 +129,19 @@ public sealed class WindowHost
         RenderTextureSystem.Gpu = _renderer;
     }
 
+    /// <summary>
+    /// Finishes the first screen before the frames start: its behaviours' first steps run (at no time passed) and the
+    /// app's faces go to the GPU. That is the bulk of the first frame's work (first-time compiles, the atlases'
+    /// upload); done while the window still shows its first paint, no frame of the screen stops for it.
+    /// </summary>
+    public void PrepareFirstScreen()
+    {
+        if (_renderer == null) return;
+        Engine.Tick(0);
+        _renderer.PrepareFont(Fonts.Default);
+        _renderer.PrepareFont(Fonts.Bold);
+    }
+
     /// <summary>False when the window could not be opened; <see cref="Run"/> then only shuts down.</summary>
     public bool IsOpen => _renderer != null;
 
@@ -188,8 +201,9 @@ public sealed class WindowHost
                 }
                 bool wasStill = _pacer.Still;
                 _pacer.FrameEnded(draw);
-                if (_pacer.Still && !wasStill) Settle(renderer);
+                // the frame is over before the screen settles: that pause comes while nothing changes on screen
                 NoteStartUpFrame(Now - start);
+                if (_pacer.Still && !wasStill) Settle(renderer);
                 if (last) break;
             }
             // Closed from outside: the frame on screen is gone from the back buffer, so draw it once more.
