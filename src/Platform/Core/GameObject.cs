@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Playroom.Platform;
@@ -167,19 +168,34 @@ public sealed class GameObject
     /// </summary>
     public void SendMessage(string methodName, object? argument = null, bool requireReceiver = true)
     {
+        // Animation events send messages many times a second: the copy of the components is pooled, the argument
+        // goes in a reused array and the call is guarded in place, so a message allocates nothing.
         bool found = false;
-        foreach (var c in _components.ToArray())
+        int n = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(n);
+        _components.CopyTo(components);
+        try
         {
-            if (c is not Behaviour b || c.IsDestroyed) continue;
-            var m = MethodCache.Find(c.GetType(), methodName, argument);
-            if (m == null) continue;
-            found = true;
-            var args = m.GetParameters().Length == 0 ? null : new[] { argument };
-            Engine.Guard(b, methodName, () => m.Invoke(b, args));
+            for (int i = 0; i < n; i++)
+            {
+                if (components[i] is not Behaviour b || b.IsDestroyed) continue;
+                var m = MethodCache.Find(b.GetType(), methodName, argument);
+                if (m == null) continue;
+                found = true;
+                object?[]? args = null;
+                if (MethodCache.TakesArgument(m)) { args = _oneArgument ??= new object?[1]; args[0] = argument; }
+                try { m.Invoke(b, args); }
+                catch (CallbackException) { throw; }
+                catch (Exception e) { Engine.Report(b, methodName, e); }
+                finally { if (args != null) args[0] = null; }
+            }
         }
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
         if (!found && requireReceiver)
             Log.Error($"SendMessage {methodName} on '{name}' has no receiver");
     }
+
+    [ThreadStatic] static object?[]? _oneArgument;
 
     public static GameObject? Find(string name) => Engine.FindByName(name);
     public static GameObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
@@ -220,4 +236,16 @@ internal static class MethodCache
     }
 
     public static MethodInfo? FindNoArgs(Type type, string name) => Find(type, name, null);
+
+    static readonly Dictionary<MethodInfo, bool> TakesArg = new();
+
+    /// <summary>Whether <paramref name="m"/> takes the one argument (asked once: its parameter list is a new array each time).</summary>
+    public static bool TakesArgument(MethodInfo m)
+    {
+        lock (TakesArg)
+        {
+            if (!TakesArg.TryGetValue(m, out bool takes)) TakesArg[m] = takes = m.GetParameters().Length > 0;
+            return takes;
+        }
+    }
 }

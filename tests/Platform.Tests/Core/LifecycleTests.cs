@@ -175,11 +175,45 @@ public class LifecycleTests : IDisposable
         Assert.True(Log.Contains("SendMessage Nobody on 'Target' has no receiver", LogLevel.Error));
     }
 
+    [Fact]
+    public void Messages_reach_every_receiver_past_a_failing_one_and_allocate_nothing()
+    {
+        var o = new GameObject("Target");
+        var counter = o.AddComponent<MessageCounter>();
+        var failer = o.AddComponent<MessageFailer>();
+        var second = o.AddComponent<MessageCounter>();
+        object boxed = 2;
+        o.SendMessage("Count", boxed);
+        Assert.Equal((2, 2), (counter.Total, second.Total)); // the one throwing in between is reported, the rest still called
+        Assert.True(Log.Contains("Boom", LogLevel.Error));
+        Engine.DestroyImmediate(failer);
+        o.SendMessage("Tick");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) { o.SendMessage("Tick"); o.SendMessage("Count", boxed); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((402, 402, 201), (counter.Total, second.Total, counter.Ticks));
+        // none per message (a copy, an array or a closure each would be over 12 KB); the runtime may make its fast
+        // invoker once on the way
+        Assert.True(allocated < 4096, $"{allocated} bytes for 400 messages");
+    }
+
     public class MessageTaker : Behaviour
     {
         public List<string> Got = new();
         void Hit(int n) => Got.Add($"Hit({n})");
         public void Ping() => Got.Add("Ping");
+    }
+
+    public class MessageCounter : Behaviour
+    {
+        public int Total, Ticks;
+        void Count(int n) => Total += n;
+        void Tick() => Ticks++;
+    }
+
+    public class MessageFailer : Behaviour
+    {
+        void Count(int n) => throw new InvalidOperationException("Boom");
     }
 }
 

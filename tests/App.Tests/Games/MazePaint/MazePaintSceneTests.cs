@@ -174,6 +174,16 @@ public class MazePaintSceneTests
         Assert.True(Gm.IsPlaying);
     }
 
+    [Fact]
+    public void A_stored_index_past_the_last_level_plays_one_of_the_last_twenty()
+    {
+        using var kit = Open(storedLevel: 500);
+        Assert.InRange(Gm.lvlNumber, 60, 79);
+        Assert.Equal(PaintLevelText.Name(Gm.lvlNumber)["PM_Levels/".Length..], Gm.loadedLevel!.name);
+        Assert.Equal(Gm.lvlNumber + 1, Gm.CurrentLevelNumber);
+        Assert.NotNull(Player.maze);
+    }
+
     [Theory]
     [InlineData(80, 60, 80)]
     [InlineData(120, 60, 80)]
