@@ -84,6 +84,18 @@ internal static class Xdo
         throw new TimeoutException($"no Playroom window of process {pid}");
     }
 
+    /// <summary>The most recently made Playroom window of process <paramref name="pid"/> (X gives window ids in increasing order), waiting for one to appear.</summary>
+    public static string NewestWindowOf(int pid)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            var ids = Send("search", "--onlyvisible", "--pid", pid.ToString(), "--name", "^Playroom$").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (ids.Length > 0) return ids.MaxBy(id => long.TryParse(id, out long v) ? v : 0)!;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no Playroom window of process {pid}");
+    }
+
     /// <summary>The app's window id, waiting for it to appear.</summary>
     public static string Window()
     {

@@ -28,8 +28,11 @@ public class StillWindowTests
         var sent = new List<long>();
         var driver = Task.Run(() =>
         {
-            // Our own window, raised, so the pointer's presses reach it and not one another test left closing.
-            string window = Xdo.WindowOf(Environment.ProcessId);
+            // A button another test left held would swallow the first presses: let it go.
+            Xdo.Send("mouseup", "1");
+            // Our own window, raised, so the pointer's presses reach it and not one another test left closing (the
+            // newest of this process's windows: earlier tests in this process opened theirs before it).
+            string window = Xdo.NewestWindowOf(Environment.ProcessId);
             Xdo.Send("windowraise", window);
             Xdo.Send("mousemove", "--window", window, "270", "480");
             // Taps on a screen that has been still for most of a second (the rate is down by then), sent from here
