@@ -66,6 +66,18 @@ public class CambioCarrSceneTests
     }
 
     [Fact]
+    public void A_level_without_obstacles_leaves_the_road_at_the_pace_it_had()
+    {
+        using var kit = Open(storedLevel: 20);
+        float before = Gm.roadController!.speed;
+        Gm.OpenLevel(new CL_Level { code_ = "31", numRecoger_ = 6, numObstaculos_ = 1, velocidad_ = 1.5f, numFormasDiferentes_ = 2 });
+        kit.StepThroughFade();
+        Assert.Equal((6, 0), (Gm.lObjetos.Count, Gm.lObjetos.Count(o => o.obstaculo_)));
+        Assert.All(Gm.lObjetos, o => Assert.Equal(-3f, o.body_!.velocity.Y));
+        Assert.Equal(before, Gm.roadController.speed);
+    }
+
+    [Fact]
     public void A_coin_counts_one_an_obstacle_takes_one_off_with_the_red_frame_and_the_count_never_shows_below_zero()
     {
         using var kit = Open(storedLevel: 20);

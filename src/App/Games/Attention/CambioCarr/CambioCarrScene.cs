@@ -101,6 +101,8 @@ public static class CambioCarrScene
         var sr = CambioCarrArt.Piece(world, name, CambioCarrArt.Road(RoadWidth), Color.White, new Vector2(RoadWidth, 26), new Vector2(x, 0), 0);
         sr.drawMode = SpriteDrawMode.Tiled;
         var road = sr.gameObject.AddComponent<RoadController>();
+        // until a level sets its own pace the road runs down at the first level's, under the tutorial too
+        road.speed = -2f;
         road.road_ = sr;
         road.tileHeight = RoadWidth;
         return road;
