@@ -73,8 +73,7 @@ internal static unsafe class FontBaker
             glyphs = Raylib.LoadFontData(data, font.Data.Length, size, codepoints.Length > 0 ? cps : null, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         int count = codepoints.Length > 0 ? codepoints.Length : 95; // Raylib's default set is printable ASCII
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
+        var atlas = PackAtlas(glyphs, count, out var recs);
         // Each glyph's own bitmap is only the atlas's source (text is drawn from the atlas and measured on the
         // glyph tables), yet it would stay on the CPU for the font's life: about 1 MB a font. Emptied, not just
         // freed, so that unloading the font later frees nothing twice.
@@ -83,6 +82,33 @@ internal static unsafe class FontBaker
         // as the GPU's own are slow on software renderers (over 100 ms for one atlas).
         Raylib.ImageMipmaps(&atlas);
         return new Baked { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = count, Size = size };
+    }
+
+    /// <summary>
+    /// The glyphs' coverage packed tight into one channel. Raylib's own atlas rounds up to a power of two with
+    /// every row a full line high, and stores a second, always-white channel: for our character list that was
+    /// 2048x1024 at two bytes a pixel, near four times what the glyphs need.
+    /// Each glyph keeps an empty border of <see cref="Padding"/>, which drawing samples around it.
+    /// </summary>
+    static Image PackAtlas(GlyphInfo* glyphs, int count, out Rectangle* recs)
+    {
+        var sizes = new (int, int)[count];
+        for (int i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width + 2 * Padding, glyphs[i].Image.Height + 2 * Padding);
+        var packing = AtlasPacker.Pack(sizes);
+        // Raylib's allocator, as unloading the font and the image frees with it; it hands out zeroed memory.
+        var pixels = (byte*)Raylib.MemAlloc((uint)(packing.Width * packing.Height));
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            int x = packing.Positions[i].X + Padding, y = packing.Positions[i].Y + Padding;
+            recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            if (image.Data == null) continue;
+            var src = (byte*)image.Data;
+            for (int row = 0; row < image.Height; row++)
+                new ReadOnlySpan<byte>(src + row * image.Width, image.Width).CopyTo(new Span<byte>(pixels + (y + row) * packing.Width + x, image.Width));
+        }
+        return new Image { Data = pixels, Width = packing.Width, Height = packing.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     static void ReleaseGlyphImages(GlyphInfo* glyphs, int count)
@@ -98,7 +124,12 @@ internal static unsafe class FontBaker
     public static Font Upload(Baked b)
     {
         var font = new Font { BaseSize = b.Size, GlyphCount = b.Count, GlyphPadding = Padding, Glyphs = b.Glyphs, Recs = b.Recs };
+        // One channel of coverage, read as white with that alpha. A GL that cannot re-route channels gets the
+        // two-channel picture Raylib's own fonts use.
+        bool oneChannel = CoverageTexture.CanSwizzle();
+        if (!oneChannel) CoverageTexture.ToGrayAlpha(ref b.Atlas);
         font.Texture = Raylib.LoadTextureFromImage(b.Atlas);
+        if (oneChannel && font.Texture.Id != 0) CoverageTexture.ReadAsAlpha(font.Texture.Id);
         Raylib.UnloadImage(b.Atlas);
         return font;
     }

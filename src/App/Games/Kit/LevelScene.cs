@@ -51,9 +51,16 @@ public static class LevelScene
     }
 
     static readonly Color PlayGreen = Color.FromHex(0x2E8B47);
-    static Sprite? _play;
+    static Sprite? _play, _frame;
 
-    static LevelScene() => Engine.Resetting += () => _play = null;
+    static LevelScene() => Engine.Resetting += () => _play = _frame = null;
+
+    /// <summary>A thick white border with soft inner edges, sliced so it hugs any window: tinted red, the flash of a wrong move.</summary>
+    public static Sprite Frame => _frame ??= Shapes.Make("frame", 128, 128, 48, (x, y) =>
+    {
+        float d = MathF.Min(MathF.Min(x, 127 - x), MathF.Min(y, 127 - y));
+        return Math.Clamp((40 - d) / 16f, 0f, 1f);
+    });
 
     /// <summary>A white "play" triangle pointing right, with softly rounded edges.</summary>
     public static Sprite PlayTriangle => _play ??= Shapes.Make("play", 128, 128, 0, (x, y) =>

@@ -200,21 +200,39 @@ public class FuegoPeligrRulesTests
     [Fact]
     public void The_character_follows_the_drag_is_held_at_the_edge_and_never_jumps_to_a_new_press()
     {
-        var reach = FR_Drag.Reach(new Vector2(600, 900), new Vector2(0.01f));   // (2.85, 4.67)
+        var reach = FR_Drag.Reach(new Vector2(600, 900));   // (285, 435)
         var drag = new FR_Drag();
-        var at = new Vector2(0, -2);
-        Assert.Equal(at, drag.Move(at, new Vector2(5, 5), reach));   // no press, no move
-        drag.Press(new Vector2(1, 1));
-        at = drag.Move(at, new Vector2(1.5f, 2), reach);
-        AssertNear(new Vector2(0.5f, -1), at);
-        at = drag.Move(at, new Vector2(40, -30), reach);
-        AssertNear(new Vector2(2.85f, -3.5f), at);
+        var at = new Vector2(0, -35);
+        Assert.Equal(at, drag.Move(at, new Vector2(500, 500), reach));   // no press, no move
+        drag.Press(new Vector2(100, 100));
+        at = drag.Move(at, new Vector2(150, 200), reach);
+        AssertNear(new Vector2(50, 65), at);
+        at = drag.Move(at, new Vector2(4000, -3000), reach);
+        AssertNear(new Vector2(285, -435), at);
         drag.Release();
-        drag.Press(new Vector2(-3, 4));
-        Assert.Equal(at, drag.Move(at, new Vector2(-3, 4), reach));
-        AssertNear(new Vector2(2.35f, -3.5f), drag.Move(at, new Vector2(-3.5f, 4), reach));
-        // An area too low for both bounds keeps the character at the bottom instead of throwing.
-        Assert.Equal(-3.5f, FR_Drag.Clamp(new Vector2(0, 1), new Vector2(1, -5)).Y);
+        drag.Press(new Vector2(-300, 400));
+        Assert.Equal(at, drag.Move(at, new Vector2(-300, 400), reach));
+        AssertNear(new Vector2(235, -435), drag.Move(at, new Vector2(-350, 400), reach));
+        // An area too small for its margins holds the character in the middle instead of throwing.
+        Assert.Equal(Vector2.Zero, FR_Drag.Clamp(new Vector2(10, -10), FR_Drag.Reach(new Vector2(20, 20))));
+    }
+
+    [Theory]
+    [InlineData(340, 547)]
+    [InlineData(1118, 547)]
+    [InlineData(600, 900)]
+    public void Every_point_a_number_can_be_laid_on_is_within_the_characters_reach(float w, float h)
+    {
+        // A bound fixed in other units once let numbers lie below where the character could go: a level never won.
+        var reach = FR_Drag.Reach(new Vector2(w, h));
+        var range = Seeded(2);
+        for (int i = 0; i < 2000; i++)
+        {
+            var p = FR_Placement.Draw(new Vector2(w, h), range);
+            Assert.Equal(p, FR_Drag.Clamp(p, reach));
+        }
+        // and the corners of the drawing rectangle exactly
+        Assert.Equal(new Vector2(w / 2 - 15, h / 2 - 15), reach);
     }
 
     static void AssertNear(Vector2 expected, Vector2 actual) =>

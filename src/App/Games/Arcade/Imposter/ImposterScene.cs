@@ -104,30 +104,18 @@ public static class ImposterScene
     }
 
     /// <summary>A card's clips on its turner: it pops in ("Appear"), swells when found ("Click"), or shrinks away ("Hide").</summary>
-    static AnimatorController CellClips()
-    {
-        var ctl = new AnimatorController("DI_Cell");
-        foreach (var t in new[] { "Appear", "Click", "Hide" }) ctl.AddParameter(t, AnimatorControllerParameterType.Trigger);
+    static AnimatorController CellClips() => PictureCell.Clips("DI_Cell",
         // it waits unseen until its picture is set, so the "Appear" trigger is always taken and never left pending
-        var off = ctl.AddState("Off", ClipCurves.Make("Off", 0.1f).Scale("Turner", (0, 0), (0.1f, 0)));
-        var appear = ctl.AddState("Appear", ClipCurves.Make("Appear", 0.3f).Scale("Turner", (0, 0), (0.2f, 1.08f), (0.3f, 1)));
-        var click = ctl.AddState("Click", ClipCurves.Make("Click", 0.4f).Scale("Turner", (0, 1), (0.2f, 1.3f), (0.4f, 1.15f)));
-        var hide = ctl.AddState("Hide", ClipCurves.Make("Hide", 0.25f).Scale("Turner", (0, 1), (0.25f, 0)));
-        ctl.defaultState = off;
-        ctl.AddAnyStateTransition(appear).When("Appear");
-        ctl.AddAnyStateTransition(click).When("Click");
-        ctl.AddAnyStateTransition(hide).When("Hide");
-        return ctl;
-    }
+        ClipCurves.Make("Off", 0.1f).Scale("Turner", (0, 0), (0.1f, 0)),
+        ("Appear", ClipCurves.Make("Appear", 0.3f).Scale("Turner", (0, 0), (0.2f, 1.08f), (0.3f, 1))),
+        ("Click", PictureCell.FoundSwell("Click")),
+        ("Hide", ClipCurves.Make("Hide", 0.25f).Scale("Turner", (0, 1), (0.25f, 0))));
 
     /// <summary>One cell: a white card with its picture, a gold ring shown when it is the one found, and the button.</summary>
     static DI_Button Cell(Transform parent)
     {
         var cell = PictureCell.Make(parent, "Cell", inset: 4);
-        var ring = UIBuilder.Image(cell.Turner, "Glow", Shapes.Ring, Gold);
-        ring.rectTransform.Stretch(-6);
-        ring.raycastTarget = false;
-        ring.gameObject.SetActive(false);
+        var ring = cell.FoundMark("Glow", Shapes.Ring, Gold, outset: 6);
         var card = UIBuilder.Image(cell.Turner, "Card", Shapes.Rounded, CardColor);
         card.type = Image.Type.Sliced;
         card.rectTransform.Stretch();
@@ -136,12 +124,8 @@ public static class ImposterScene
         picture.rectTransform.SetAll(new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Vector2.Zero, Vector2.Zero);
         picture.preserveAspect = true;
         picture.raycastTarget = false;
-        var button = new DI_Button { image = picture, imgaeGO = picture.gameObject, brillo = ring.gameObject };
-        cell.Cell.gameObject.AddComponent(button);
-        var anim = cell.Cell.gameObject.AddComponent<Animator>();
-        anim.runtimeAnimatorController = CellClips();
-        button.anim = anim;
-        cell.Button.onClick.AddListener(button.Touch);
+        var button = new DI_Button { image = picture, imgaeGO = picture.gameObject, brillo = ring };
+        button.anim = cell.Attach(button, CellClips(), button.Touch);
         return button;
     }
 

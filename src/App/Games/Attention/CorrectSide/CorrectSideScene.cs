@@ -93,7 +93,7 @@ public static class CorrectSideScene
         LevelScene.HelpButton(game, () => CS_GameManager.Instance?.PressHelpButton());
         gm.victoryEffect = LevelScene.Burst(game, "VictoryEffect", Sparkles, 820, new Vector2(0, 0), fades: false);
 
-        var frame = UIBuilder.Image(game, "FrameRojo", RedFrame, Red.WithAlpha(0));
+        var frame = UIBuilder.Image(game, "FrameRojo", LevelScene.Frame, Red.WithAlpha(0));
         frame.type = Image.Type.Sliced;
         frame.rectTransform.Stretch();
         frame.raycastTarget = false;
@@ -235,17 +235,6 @@ public static class CorrectSideScene
         img.gameObject.AddComponent<CS_ParticleDestroyer>();
         return img.gameObject;
     }
-
-    static Sprite? _frame;
-
-    /// <summary>A thick red border with soft inner edges, sliced so it hugs any window.</summary>
-    static Sprite RedFrame => _frame ??= Shapes.Make("cs_frame", 128, 128, 48, (x, y) =>
-    {
-        float d = MathF.Min(MathF.Min(x, 127 - x), MathF.Min(y, 127 - y));
-        return Math.Clamp((40 - d) / 16f, 0f, 1f);
-    });
-
-    static CorrectSideScene() => Engine.Resetting += () => _frame = null;
 
     /// <summary>The demo: an apple group on the left, a banana group on the right; the hand presses left for the apple, then swipes right for the banana.</summary>
     static void BuildTutorial(RectTransform tutorial)

@@ -118,39 +118,21 @@ public static class FindIntruderScene
 
 
     /// <summary>A cell's look after an answer: the single one swells (trigger "Win"), the others shrink back ("Fail").</summary>
-    static AnimatorController CellClips()
-    {
-        var ctl = new AnimatorController("FI_Shape");
-        ctl.AddParameter("Win", AnimatorControllerParameterType.Trigger);
-        ctl.AddParameter("Fail", AnimatorControllerParameterType.Trigger);
-        ctl.AddParameter("Reset", AnimatorControllerParameterType.Trigger);
-        var idle = ctl.AddState("Idle", ClipCurves.Make("Idle", 0.1f).Scale("Turner", (0, 1), (0.1f, 1)));
-        var win = ctl.AddState("Win", ClipCurves.Make("Win", 0.4f).Scale("Turner", (0, 1), (0.2f, 1.3f), (0.4f, 1.15f)));
-        var fail = ctl.AddState("Fail", ClipCurves.Make("Fail", 0.3f).Scale("Turner", (0, 1), (0.3f, 0.7f)));
-        ctl.defaultState = idle;
-        ctl.AddAnyStateTransition(win).When("Win");
-        ctl.AddAnyStateTransition(fail).When("Fail");
-        ctl.AddAnyStateTransition(idle).When("Reset");
-        return ctl;
-    }
+    static AnimatorController CellClips() => PictureCell.Clips("FI_Shape",
+        ClipCurves.Make("Idle", 0.1f).Scale("Turner", (0, 1), (0.1f, 1)),
+        ("Win", PictureCell.FoundSwell("Win")),
+        ("Fail", ClipCurves.Make("Fail", 0.3f).Scale("Turner", (0, 1), (0.3f, 0.7f))),
+        ("Reset", null));
 
     /// <summary>One cell: a picture that may turn, the gold ring that marks the single one, and the button.</summary>
     static FI_Shape Cell(Transform parent)
     {
         var cell = PictureCell.Make(parent, "Cell", inset: 18);
-        var ring = UIBuilder.Image(cell.Cell, "Correct", Shapes.Ring, Gold);
-        ring.rectTransform.Stretch(-6);
-        ring.raycastTarget = false;
-        ring.gameObject.SetActive(false);
-        ring.transform.SetSiblingIndex(1);                        // under the picture, as the ring frames it
+        var ring = cell.FoundMark("Correct", Shapes.Ring, Gold, outset: 6, onTurner: false);   // it frames the turning picture
         var picture = cell.Picture("Shape");
         picture.preserveAspect = false;
-        var shape = new FI_Shape { image = picture, correctEffect = ring.gameObject, turner = cell.Turner };
-        cell.Cell.gameObject.AddComponent(shape);
-        var anim = cell.Cell.gameObject.AddComponent<Animator>();
-        anim.runtimeAnimatorController = CellClips();
-        shape.anim = anim;
-        cell.Button.onClick.AddListener(shape.PressElement);
+        var shape = new FI_Shape { image = picture, correctEffect = ring, turner = cell.Turner };
+        shape.anim = cell.Attach(shape, CellClips(), shape.PressElement);
         return shape;
     }
 
@@ -180,10 +162,7 @@ public static class FindIntruderScene
             img.rectTransform.Stretch();
             img.raycastTarget = false;
             if (cells[i] != (2, 3)) continue;
-            var ring = UIBuilder.Image(slot, "Correct", Shapes.Ring, Gold);
-            ring.rectTransform.Stretch(-8);
-            ring.gameObject.SetActive(false);
-            singleRing = ring.gameObject;
+            singleRing = PictureCell.Mark(slot, "Correct", Shapes.Ring, Gold, outset: 8);
             single = slot.gameObject.AddComponent<Animator>();
             single.runtimeAnimatorController = CellClips();
         }

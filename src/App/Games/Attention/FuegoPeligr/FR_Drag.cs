@@ -4,23 +4,27 @@ namespace Playroom.Games.Attention.FuegoPeligr;
 
 /// <summary>
 /// The character's drag: it follows the pointer's movement, not the pointer itself, so pressing somewhere new never
-/// makes it jump; and it stays inside the play area.
+/// makes it jump; and it stays inside the play area. Positions are in the play area's units, its centre at 0.
 /// </summary>
 public sealed class FR_Drag
 {
+    /// <summary>How far in from each side of the area the character's centre stays.</summary>
+    public const float Margin = 15;
+
     public bool dragging { get; private set; }
     Vector2 lastPosition_;
 
-    /// <summary>The half-extents the character may reach, in world units, for a play area of <paramref name="size"/> drawn at <paramref name="scale"/>.</summary>
-    public static Vector2 Reach(Vector2 size, Vector2 scale) => new Vector2(size.X * 0.5f - 15, size.Y * 0.5f + 17) * scale;
+    /// <summary>
+    /// The half-extents the character's centre may reach in an area of <paramref name="size"/>: every point where a
+    /// number can be laid (<see cref="FR_Placement.Draw"/>) lies within them, so every number can be touched.
+    /// </summary>
+    public static Vector2 Reach(Vector2 size) => Vector2.Max(Vector2.Zero, size * 0.5f - new Vector2(Margin));
 
-    /// <summary>A position held inside <paramref name="reach"/>: x within ±reach.X, y from −3.5 to reach.Y − 0.85.</summary>
+    /// <summary>A position held inside <paramref name="reach"/> (a negative reach counts as none).</summary>
     public static Vector2 Clamp(Vector2 p, Vector2 reach)
     {
-        float top = reach.Y - 0.85f;
-        // An area too small for both bounds keeps the character at the bottom rather than throwing.
-        float y = top < -3.5f ? -3.5f : Math.Clamp(p.Y, -3.5f, top);
-        return new Vector2(Math.Clamp(p.X, -MathF.Abs(reach.X), MathF.Abs(reach.X)), y);
+        var r = Vector2.Abs(reach);
+        return Vector2.Clamp(p, -r, r);
     }
 
     public void Press(Vector2 pointer)

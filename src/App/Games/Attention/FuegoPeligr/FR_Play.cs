@@ -50,10 +50,13 @@ public sealed class FR_Play
         return numeroToca > numItems_ ? End(true) : FR_Contact.Counted;
     }
 
+    /// <summary>A flame met at <paramref name="now"/> would not burn: within the invincibility after the start or a burn.</summary>
+    public bool Invincible(float now) => now - startInv_ <= InvincibleSeconds;
+
     /// <summary>The character touched a flame at <paramref name="now"/> (seconds of game time).</summary>
     public FR_Contact TouchFlame(float now)
     {
-        if (!Playing || now - startInv_ <= InvincibleSeconds) return FR_Contact.Ignored;
+        if (!Playing || Invincible(now)) return FR_Contact.Ignored;
         startInv_ = now;
         numQuemaduras++;
         return numQuemaduras > BurnsSurvived ? End(false) : FR_Contact.Burned;

@@ -97,11 +97,7 @@ public static class PairOfCardsScene
     {
         var cell = PictureCell.Make(parent, "Card");
         var turner = cell.Turner;
-        var glow = UIBuilder.Image(turner, "Matched", Shapes.Rounded, Gold);
-        glow.type = Image.Type.Sliced;
-        glow.rectTransform.Stretch(-8);
-        glow.raycastTarget = false;
-        glow.gameObject.SetActive(false);
+        var glow = cell.FoundMark("Matched", Shapes.Rounded, Gold, outset: 8);
         var back = UIBuilder.Image(turner, "Back", PairOfCardsArt.CardBack, Color.White);
         back.rectTransform.Stretch();
         back.raycastTarget = false;
@@ -115,12 +111,8 @@ public static class PairOfCardsScene
         picture.raycastTarget = false;
         face.gameObject.SetActive(false);
 
-        var card = new PC_Card { back_ = back, image_ = picture, face_ = face.gameObject, matched_ = glow.gameObject };
-        cell.Cell.gameObject.AddComponent(card);
-        var anim = cell.Cell.gameObject.AddComponent<Animator>();
-        anim.runtimeAnimatorController = CardClips();
-        card.animator_ = anim;
-        cell.Button.onClick.AddListener(card.PressCard);
+        var card = new PC_Card { back_ = back, image_ = picture, face_ = face.gameObject, matched_ = glow };
+        card.animator_ = cell.Attach(card, CardClips(), card.PressCard);
         return card;
     }
 
