@@ -77,8 +77,15 @@ public static class Resources
         }
     }
 
-    public static AudioClip? LoadClip(string name) =>
-        Load(name, "sound", SoundExtensions, static (n, bytes, ext) => AudioClip.Decode(LastSegment(n), bytes, ext));
+    public static AudioClip? LoadClip(string name) => Load(name, "sound", SoundExtensions, static (n, bytes, ext) =>
+    {
+        var clip = AudioClip.Decode(LastSegment(n), bytes, ext);
+        // The file gives the samples back if they are asked for after the output let go of them.
+        string? path = FindFile(n, SoundExtensions);
+        if (path != null) clip.SetSource(() => File.ReadAllBytes(path), ext);
+        AudioSystem.Loaded(clip);
+        return clip;
+    });
 
     /// <summary>The raw bytes of a resource with one of <paramref name="extensions"/> (fonts, data files).</summary>
     public static byte[]? LoadBytes(string name, params string[] extensions) =>

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Playroom.Platform.Audio;
 
 /// <summary>
-/// A decoded sound: interleaved float samples (-1..1) with their rate and channel count. The samples stay
-/// in memory so either backend can play them and tests can read them.
+/// A decoded sound: interleaved float samples (-1..1) with their rate and channel count. A clip read from a file
+/// holds its samples only while an output still needs them (the sound device until it has its own copy; the silent
+/// output never): reading <see cref="Samples"/> afterwards decodes the file again.
 /// </summary>
 public sealed class AudioClip
 {
@@ -17,9 +18,13 @@ public sealed class AudioClip
     /// <summary>Seconds the clip lasts.</summary>
     public float length => frames / (float)sampleRate;
 
-    readonly float[] _samples;
+    float[]? _samples;
+    /// <summary>Decodes a clip read from a file again, once its samples were let go of (<see cref="ReleaseSamples"/>).</summary>
+    Func<byte[]>? _source;
+    string _extension = "";
+
     /// <summary>Interleaved samples, <see cref="frames"/> × <see cref="channels"/> of them.</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlySpan<float> Samples => _samples ?? Restore();
 
     /// <summary>Opaque per-backend data (the device backend keeps its sounds here).</summary>
     public object? BackendData;
@@ -28,6 +33,32 @@ public sealed class AudioClip
     {
         this.name = name; _samples = samples; this.channels = channels; this.sampleRate = sampleRate;
         frames = samples.Length / channels;
+    }
+
+    /// <summary>The clip's file: <paramref name="read"/> gives its bytes again when the samples are wanted after a release.</summary>
+    internal void SetSource(Func<byte[]> read, string extension) { _source = read; _extension = extension; }
+
+    /// <summary>
+    /// Lets go of the samples of a clip read from a file: a long piece of music is megabytes of them, and once the
+    /// device holds its own copy (or there is no device) nothing here reads them. Clips made by code keep theirs.
+    /// </summary>
+    internal bool ReleaseSamples()
+    {
+        if (_source == null || _samples == null) return false;
+        _samples = null;
+        return true;
+    }
+
+    float[] Restore()
+    {
+        float[]? samples = null;
+        try { samples = Read(_source!(), _extension).Samples; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Error($"Sound '{name}' could not be read again: {e.Message}");
+        }
+        if (samples == null || samples.Length != frames * channels) samples = new float[frames * channels];
+        return _samples = samples;
     }
 
     /// <summary>A clip made by code (tones, jingles). The array is kept, not copied.</summary>
@@ -41,7 +72,13 @@ public sealed class AudioClip
     }
 
     /// <summary>Decodes a WAV or OGG file (<paramref name="extension"/> ".wav" or ".ogg"); throws <see cref="FormatException"/> for data that is not a readable sound.</summary>
-    public static unsafe AudioClip Decode(string name, byte[] file, string extension)
+    public static AudioClip Decode(string name, byte[] file, string extension)
+    {
+        var (samples, channels, rate) = Read(file, extension);
+        return new AudioClip(name, samples, channels, rate);
+    }
+
+    static unsafe (float[] Samples, int Channels, int Rate) Read(byte[] file, string extension)
     {
         var wave = Raylib.LoadWaveFromMemory(extension, file);
         try
@@ -55,7 +92,7 @@ public sealed class AudioClip
             if (decoded == null) throw new FormatException($"not a readable {extension} sound");
             try { new ReadOnlySpan<float>(decoded, count).CopyTo(samples); }
             finally { Raylib.UnloadWaveSamples(decoded); }
-            return new AudioClip(name, samples, (int)wave.Channels, (int)wave.SampleRate);
+            return (samples, (int)wave.Channels, (int)wave.SampleRate);
         }
         finally
         {

@@ -39,6 +39,12 @@ public static class AudioSystem
         return _backend;
     }
 
+    /// <summary>A clip was read from a file: without a device nothing will read its samples, so they are let go of at once.</summary>
+    internal static void Loaded(AudioClip clip)
+    {
+        if (_backend is SilentAudioBackend) clip.ReleaseSamples();
+    }
+
     /// <summary>Stops every voice and closes the device (the window host calls this on quit).</summary>
     public static void Shutdown()
     {

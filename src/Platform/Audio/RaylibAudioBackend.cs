@@ -132,7 +132,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
                 SampleSize = 32, Channels = (uint)clip.channels, Data = data,
             };
             var sound = Raylib.LoadSoundFromWave(wave);
-            return Raylib.IsSoundValid(sound) ? sound : null;
+            if (!Raylib.IsSoundValid(sound)) return null;
+            // The device holds the sound in its own format now.
+            clip.ReleaseSamples();
+            return sound;
         }
         finally { NativeMemory.Free(data); }
     }

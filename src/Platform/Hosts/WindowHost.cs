@@ -269,7 +269,9 @@ public sealed class WindowHost
         _settledLoads = SceneManager.Loads;
         _settledAt = Now;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        // Aggressive: the collector also gives back the memory it keeps committed for the allocations to come
+        // (about 5 MB at the menu); a still screen allocates little, and the collection takes a few ms either way.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         renderer.ReleaseUnused();
         NativeHeap.TrimSoon();
     }

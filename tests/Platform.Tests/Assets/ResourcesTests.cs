@@ -1,4 +1,5 @@
 using System.Text;
+using Playroom.Platform.Audio;
 using Playroom.Platform.Tests.Audio;
 
 namespace Playroom.Platform.Tests.Assets;
@@ -134,6 +135,29 @@ public class ResourcesTests : ResourceDir
         Assert.NotNull(Resources.LoadTexture("Pics/corners"));
         Assert.Same(text, Resources.LoadText("Texts/hello"));
         Assert.Empty(Errors());
+    }
+
+    [Fact]
+    public void A_sound_from_a_file_holds_no_samples_without_a_device_and_reads_them_again_when_asked()
+    {
+        var file = WavFile.Make(8000, 2, 16, 400, level: 0.25);
+        Put("Music/tune.wav", file);
+        var clip = Resources.LoadClip("Music/tune")!;
+        Assert.Equal((400, 2, 0.05f), (clip.frames, clip.channels, clip.length));
+        // Headless there is no device: the samples went as soon as the clip was read.
+        Assert.False(clip.ReleaseSamples());
+        Assert.Equal(AudioClip.Decode("tune", file, ".wav").Samples.ToArray(), clip.Samples.ToArray());
+        Assert.True(clip.ReleaseSamples());
+
+        // A clip made by code has no file to read again: it keeps its samples.
+        var tone = AudioClip.Create("tone", [0.5f, -0.5f], 1, 8000);
+        Assert.False(tone.ReleaseSamples());
+        Assert.Equal(new[] { 0.5f, -0.5f }, tone.Samples.ToArray());
+
+        // A file gone by the time it is read again is a logged error and silence of the clip's length, not a crash.
+        File.Delete(Path.Combine(Dir, "Music/tune.wav"));
+        Assert.Equal(new float[800], clip.Samples.ToArray());
+        Assert.Contains(Errors(), e => e.Contains("'tune' could not be read again", StringComparison.Ordinal));
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
