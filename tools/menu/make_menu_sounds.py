@@ -53,10 +53,8 @@ def intro_music():
         for k in range(4):
             at = bar * 4 * beat + k * beat
             t.note(at, beat * 0.6, root, "bass", 0.3)
-            for n in notes:
-                t.note(at + beat / 2, beat * 0.3, n, "pluck", 0.1)
-    for n in ["C4", "E4", "G4", "C5"]:
-        t.note(16 * beat, 1.2, n, "soft", 0.16)
+            t.chord(at + beat / 2, beat * 0.3, notes, "pluck", 0.1)
+    t.chord(16 * beat, 1.2, ["C4", "E4", "G4", "C5"], "soft", 0.16)
     t.save("IntroMusic", peak=0.65)
 
 
@@ -69,11 +67,8 @@ def menu_music():
     roots = {"C": "C3", "A": "A2", "F": "F2", "G": "G2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.9, n, "flute", 0.32, vibrato=0.004)
-        for n in chords[chord]:
-            t.note(start, 4 * beat * 0.95, n, "soft", 0.1)
+        t.line(start, beat, melody, beat * 0.9, "flute", 0.32, vibrato=0.004)
+        t.chord(start, 4 * beat * 0.95, chords[chord], "soft", 0.1)
         t.note(start, beat * 0.8, roots[chord], "bass", 0.28)
         t.note(start + 2 * beat, beat * 0.8, roots[chord], "bass", 0.22)
 

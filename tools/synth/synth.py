@@ -72,6 +72,19 @@ class Track:
             v = sum(amp * math.sin((h + 1) * phase) for h, amp in enumerate(partials) if amp)
             self.buf[k] += volume * envelope(t, length, a, d, s, r) * v
 
+    def line(self, start, step, notes, length, timbre="bell", volume=0.5, **kw):
+        """A tune's line: note i of `notes` at `start + i * step`, each `length` seconds; "-" is a rest."""
+        for i, n in enumerate(notes):
+            if n != "-":
+                self.note(start + i * step, length, n, timbre, volume, **kw)
+
+    def chord(self, start, length, notes, timbre="soft", volume=0.1, beats=(0,), beat=0.0):
+        """The notes (one or more) struck together at `start`, or on each of `beats` from it, `beat` seconds apart
+        (an accompaniment on beats 1 and 2 of a bar); each note lasts `length` seconds."""
+        for i in beats:
+            for n in notes:
+                self.note(start + i * beat, length, n, timbre, volume)
+
     def noise(self, start, length, volume=0.5, decay=30.0, lowpass=0.5, seed=1):
         rnd = random.Random(seed)
         n0 = int(start * RATE)
@@ -117,8 +130,7 @@ def victory_jingle():
         t.note(0.12 * i, 0.12, n, "bell", 0.5)
     t.note(0.5, 0.25, "A5", "bell", 0.45)
     t.note(0.75, 0.9, "C6", "bell", 0.55, vibrato=0.004)
-    for n in ["C4", "E4", "G4"]:
-        t.note(0.75, 0.9, n, "soft", 0.25)
+    t.chord(0.75, 0.9, ["C4", "E4", "G4"], "soft", 0.25)
     t.note(0.75, 0.9, "C3", "bass", 0.35)
     t.save("VictoryJingle")
 
@@ -138,26 +150,19 @@ def defeat_jingle():
 
 def victory_screen_music():
     """A bouncy loop for the celebration: melody, plucked chords and a walking bass, 8 bars of 2/4 at 132 bpm."""
-    beat = 60 / 132
     bars = [("C", ["E5", "G5", "E5", "C5"]), ("F", ["F5", "A5", "F5", "C5"]), ("G", ["D5", "G5", "B4", "D5"]),
             ("C", ["E5", "C5", "G4", "C5"]), ("C", ["E5", "G5", "C6", "G5"]), ("F", ["A5", "F5", "C5", "F5"]),
             ("G", ["G5", "F5", "D5", "B4"]), ("C", ["C5", "E5", "C5", "-"])]
     chords = {"C": ["C4", "E4", "G4"], "F": ["F4", "A4", "C5"], "G": ["G3", "B3", "D4"]}
     roots = {"C": ("C3", "G3"), "F": ("F3", "C3"), "G": ("G3", "D3")}
-    length = len(bars) * 2 * beat
-    t = Track(length)
-    for b, (chord, melody) in enumerate(bars):
-        start = b * 2 * beat
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat / 2, beat / 2 * 0.8, n, "bell", 0.42)
+
+    def arrange(t, start, beat, chord, melody, rep):
+        t.line(start, beat / 2, melody, beat / 2 * 0.8, "bell", 0.42)
         for i in range(2):
-            for n in chords[chord]:
-                t.note(start + i * beat + beat / 2, beat / 2 * 0.6, n, "pluck", 0.12)
+            t.chord(start + i * beat + beat / 2, beat / 2 * 0.6, chords[chord], "pluck", 0.12)
             t.note(start + i * beat, beat * 0.7, roots[chord][i], "bass", 0.35)
-    # The loop must end where it starts: cut the release tails that would spill past the end.
-    t.buf = t.buf[: int(length * RATE)]
-    t.save("VictoryScreenMusic", peak=0.5)
+
+    loop_tune(132, bars, arrange, beats_per_bar=2).save("VictoryScreenMusic", peak=0.5)
 
 
 def defeat_screen_music():

@@ -47,7 +47,7 @@ public sealed class RealClicks : Behaviour
     {
         if (shots?.Invoke() is { } shot)
         {
-            _window ??= Xdo.Window();
+            _window ??= Xdo.OwnWindow();
             string win = _window, path = Path.Combine(shotDir, shot + ".png");
             Directory.CreateDirectory(shotDir);
             _shot = Task.Run(() => Run("/usr/bin/import", "-window", win, path));
@@ -55,7 +55,7 @@ public sealed class RealClicks : Behaviour
         if (windowSize is { } size && !_sized)
         {
             _sized = true;
-            _window ??= Xdo.Window();
+            _window ??= Xdo.OwnWindow();
             string win = _window;
             // to the screen's corner first, so a larger window is not cut off at the screen's edge
             _click = Task.Run(() => { Xdo.Send("windowmove", win, "0", "0"); Xdo.Send("windowsize", win, size.w.ToString(), size.h.ToString()); Thread.Sleep(400); });
@@ -79,7 +79,7 @@ public sealed class RealClicks : Behaviour
         if (next?.Invoke() is not { } target) return;
         var p = LevelGameKit.ScreenCenter(target);
         int x = (int)p.X, y = (int)(Screen.height - 1 - p.Y);
-        _window ??= Xdo.Window();
+        _window ??= Xdo.OwnWindow();
         string w = _window;
         clicks++;
         _click = Task.Run(() =>
@@ -97,7 +97,7 @@ public sealed class RealClicks : Behaviour
     void Drag(Vector2 from, Vector2 to)
     {
         int x0 = (int)from.X, y0 = (int)(Screen.height - 1 - from.Y), x1 = (int)to.X, y1 = (int)(Screen.height - 1 - to.Y);
-        _window ??= Xdo.Window();
+        _window ??= Xdo.OwnWindow();
         string w = _window;
         clicks++;
         _click = Task.Run(() =>
@@ -122,7 +122,7 @@ public sealed class RealClicks : Behaviour
     {
         var xs = points.Select(p => (int)p.X).ToArray();
         var ys = points.Select(p => (int)(Screen.height - 1 - p.Y)).ToArray();
-        _window ??= Xdo.Window();
+        _window ??= Xdo.OwnWindow();
         string w = _window;
         clicks++;
         _click = Task.Run(() =>

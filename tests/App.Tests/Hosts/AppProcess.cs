@@ -77,7 +77,7 @@ internal static class Xdo
     {
         for (int i = 0; i < 100; i++)
         {
-            string w = Send("search", "--pid", pid.ToString(), "--name", "^Playroom$").Split('\n')[0].Trim();
+            string w = Send("search", "--all", "--pid", pid.ToString(), "--name", "^Playroom$").Split('\n')[0].Trim();
             if (w.Length > 0) return w;
             Thread.Sleep(100);
         }
@@ -89,22 +89,31 @@ internal static class Xdo
     {
         for (int i = 0; i < 100; i++)
         {
-            var ids = Send("search", "--onlyvisible", "--pid", pid.ToString(), "--name", "^Playroom$").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var ids = Send("search", "--all", "--onlyvisible", "--pid", pid.ToString(), "--name", "^Playroom$").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (ids.Length > 0) return ids.MaxBy(id => long.TryParse(id, out long v) ? v : 0)!;
             Thread.Sleep(100);
         }
         throw new TimeoutException($"no Playroom window of process {pid}");
     }
 
-    /// <summary>The app's window id, waiting for it to appear.</summary>
+    /// <summary>
+    /// The window of the app started as a process of its own, waiting for it to appear: the newest Playroom window
+    /// that is not this test process's (in-process window tests opened theirs here earlier).
+    /// </summary>
     public static string Window()
     {
         for (int i = 0; i < 100; i++)
         {
-            string w = Send("search", "--name", "^Playroom$").Split('\n')[0].Trim();
-            if (w.Length > 0) return w;
+            var own = Ids("search", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Playroom$").ToHashSet();
+            var ids = Ids("search", "--onlyvisible", "--name", "^Playroom$").Where(id => !own.Contains(id)).ToList();
+            if (ids.Count > 0) return ids.MaxBy(id => long.TryParse(id, out long v) ? v : 0)!;
             Thread.Sleep(100);
         }
         throw new TimeoutException("no Playroom window");
     }
+
+    /// <summary>The window this test process opened last (an in-process window test's own).</summary>
+    public static string OwnWindow() => NewestWindowOf(Environment.ProcessId);
+
+    static string[] Ids(params string[] args) => Send(args).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

@@ -169,7 +169,7 @@ public class WindowTests
     {
         Thread.Sleep(700);
         // 100, 200 from the window's top-left corner, wherever the window was put
-        string window = Xdo.Window();
+        string window = Xdo.OwnWindow();
         Xdo.Send("mousemove", "--window", window, "100", "200");
         Thread.Sleep(100);
         Xdo.Send("mousedown", "1");

@@ -20,7 +20,7 @@ public class RiskyRoadWindowTests
     /// road safe, or through a rock when <paramref name="lose"/>. Returns the stored level index.
     /// </summary>
     static int Play(int level, Func<RR_GameManager, bool> done, string name, float seconds, bool lose = false,
-        (int, int)? size = null, int language = 0, bool tutorial = true)
+        (int, int)? size = null, int language = 0, bool tutorial = true, string? quitAfterShot = null)
     {
         using var app = new AppRun
         {
@@ -35,7 +35,7 @@ public class RiskyRoadWindowTests
                 }
                 RiskyRoadScene.Build();
                 var shotsTaken = new HashSet<string>();
-                float endAt = -1;
+                float endAt = -1, quitAt = -1;
                 string? Once(string shot) => shotsTaken.Add(shot) ? shot : null;
                 new GameObject("Child").AddComponent(new RealClicks
                 {
@@ -51,6 +51,9 @@ public class RiskyRoadWindowTests
                     },
                     shots = () =>
                     {
+                        // a loaded machine may need longer than the usual few seconds; the run ends a second after the shot it waits for
+                        if (quitAfterShot != null && quitAt < 0 && shotsTaken.Contains(quitAfterShot)) quitAt = Time.unscaledTime + 1f;
+                        if (quitAt >= 0 && Time.unscaledTime > quitAt) WindowHost.RequestQuit();
                         if (RR_GameManager.Instance is not { } gm) return null;
                         if (gm.TutorialShown && Time.time > 5.5f) return Once(name + "-tutorial");
                         int n = gm.CurrentLevelNumber;
@@ -78,7 +81,7 @@ public class RiskyRoadWindowTests
     public void The_tutorial_closes_and_a_round_is_won_by_a_real_stroke()
     {
         if (!Xdo.Available) return;                   // real input needs xdotool (CI installs it)
-        Play(1, gm => gm.numRondaAct >= 2, "round", 10);
+        Play(1, gm => gm.numRondaAct >= 2, "round", 20, quitAfterShot: "round-judged-level2-round2-hits0");
         Assert.True(Directory.GetFiles(Dir, "round-judged-level2-round2-hits0.png").Length == 1, "no round was won in the window");
     }
 

@@ -21,7 +21,7 @@ public class WhackAMoleWindowTests
     /// <see cref="Aim.DefeatAtTheEnd"/> the last hit waits for a log to be up, and that log is hit while the level
     /// ends. Returns the most hits counted and the stored level at exit.
     /// </summary>
-    public static (int hits, int stored, bool? won) Play(int level, string name, float seconds, Aim aim = Aim.Moles, (int, int)? size = null, int language = 0)
+    public static (int hits, int stored, bool? won) Play(int level, string name, float seconds, Aim aim = Aim.Moles, (int, int)? size = null, int language = 0, int quitAtHits = 0)
     {
         int hits = 0;
         bool? won = null;
@@ -61,6 +61,8 @@ public class WhackAMoleWindowTests
                         var gm = WH_GameManager.Instance;
                         if (gm == null) return null;
                         hits = Math.Max(hits, gm.aciertos);
+                        // On a loaded machine moles come slower than the frames: the run may be long, yet ends once it has seen enough.
+                        if (quitAtHits > 0 && hits >= quitAtHits && playShot) WindowHost.RequestQuit();
                         if (!tutorialShot && gm.TutorialShown && Time.unscaledTime > 2.6f) { tutorialShot = true; return name + "-tutorial"; }
                         if (!playShot && gm.aciertos >= 2 && gm.holes.Count(h => !h.canBeUsed) >= 2) { playShot = true; return $"{name}-playing-level{gm.CurrentLevelNumber}"; }
                         if (gm.levelEnded_ && endAt < 0) endAt = Time.time;
@@ -84,7 +86,7 @@ public class WhackAMoleWindowTests
     public void The_tutorial_closes_and_moles_are_hit_by_real_presses()
     {
         if (!Xdo.Available) return;                   // real input needs xdotool (CI installs it)
-        var (hits, _, _) = Play(0, "first", 12);
+        var (hits, _, _) = Play(0, "first", 25, quitAtHits: 2);
         Assert.True(hits >= 2, $"only {hits} moles were hit through the window");
     }
 

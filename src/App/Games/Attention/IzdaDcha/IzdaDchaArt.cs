@@ -65,15 +65,26 @@ public static class IzdaDchaArt
     };
 
     /// <summary>A white picture made of convex polygons (their union), with a one-pixel soft edge.</summary>
-    static Sprite Polygons(string name, params Vector2[][] polygons) => Shapes.Make(name, Side, Side, 0, (x, y) =>
+    static Sprite Polygons(string name, params Vector2[][] polygons)
     {
-        float best = 0;
-        foreach (var poly in polygons) best = MathF.Max(best, Shapes.Coverage(Distance(poly, new Vector2(x, y))));
-        return best;
-    });
+        var edges = polygons.Select(Edges).ToArray();
+        return Shapes.Make(name, Side, Side, 0, (x, y) =>
+        {
+            var p = new Vector2(x, y);
+            float best = 0;
+            foreach (var poly in edges)
+            {
+                // inside a convex polygon the distance is the largest over its edges' lines
+                float d = float.MinValue;
+                foreach (var (a, n) in poly) d = MathF.Max(d, Vector2.Dot(n, p - a));
+                best = MathF.Max(best, Shapes.Coverage(d));
+            }
+            return best;
+        });
+    }
 
-    /// <summary>Signed distance (negative inside) to a convex polygon given in either winding, exact along its edges.</summary>
-    static float Distance(Vector2[] poly, Vector2 p)
+    /// <summary>Each edge's start and outward unit normal, for a convex polygon given in either winding.</summary>
+    static (Vector2 a, Vector2 n)[] Edges(Vector2[] poly)
     {
         float area = 0;
         for (int i = 0; i < poly.Length; i++)
@@ -82,14 +93,13 @@ public static class IzdaDchaArt
             var b = poly[(i + 1) % poly.Length];
             area += a.X * b.Y - b.X * a.Y;
         }
-        float outward = area > 0 ? 1 : -1, d = float.MinValue;
+        float outward = area > 0 ? 1 : -1;
+        var edges = new (Vector2, Vector2)[poly.Length];
         for (int i = 0; i < poly.Length; i++)
         {
-            var a = poly[i];
-            var e = Vector2.Normalize(poly[(i + 1) % poly.Length] - a);
-            var n = new Vector2(e.Y, -e.X) * outward;
-            d = MathF.Max(d, Vector2.Dot(n, p - a));
+            var e = Vector2.Normalize(poly[(i + 1) % poly.Length] - poly[i]);
+            edges[i] = (poly[i], new Vector2(e.Y, -e.X) * outward);
         }
-        return d;
+        return edges;
     }
 }

@@ -46,9 +46,7 @@ def music():
     basses = {"C": ["C3", "G2"], "G": ["G2", "D3"], "Am": ["A2", "E3"], "F": ["F2", "C3"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.55, n, "pluck" if rep == 0 else "bell", 0.24)
+        t.line(start, beat, melody, beat * 0.55, "pluck" if rep == 0 else "bell", 0.24)
         for i, b in enumerate(basses[chord]):
             t.note(start + i * beat * 2, beat * 1.6, b, "bass", 0.24)
 

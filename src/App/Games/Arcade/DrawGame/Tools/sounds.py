@@ -60,13 +60,9 @@ def music():
     chords = {"C": ["E4", "G4"], "G": ["D4", "B4"], "Am": ["E4", "A4"], "F": ["F4", "A4"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.7, n, "bell" if rep == 0 else "flute", 0.26)
+        t.line(start, beat, melody, beat * 0.7, "bell" if rep == 0 else "flute", 0.26)
         t.note(start, beat * 2.6, basses[chord], "bass", 0.26)
-        for i in (1, 2):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.35, n, "pluck", 0.07)
+        t.chord(start, beat * 0.35, chords[chord], "pluck", 0.07, beats=(1, 2), beat=beat)
 
     synth.loop_tune(104, bars, arrange, repeats=2, beats_per_bar=3).save("Music", peak=0.45)
 

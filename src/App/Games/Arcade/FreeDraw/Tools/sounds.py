@@ -38,12 +38,8 @@ def music():
     roots = {"C": "C3", "F": "F2", "G": "G2", "Am": "A2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.8, n, "flute" if rep == 0 else "soft", 0.2)
-        for i in (1, 2):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.3, n, "pluck", 0.05)
+        t.line(start, beat, melody, beat * 0.8, "flute" if rep == 0 else "soft", 0.2)
+        t.chord(start, beat * 0.3, chords[chord], "pluck", 0.05, beats=(1, 2), beat=beat)
         t.note(start, beat * 2.4, roots[chord], "bass", 0.26)
 
     synth.loop_tune(96, bars, arrange, repeats=2, beats_per_bar=3).save("Music", peak=0.4)

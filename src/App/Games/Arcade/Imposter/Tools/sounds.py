@@ -17,13 +17,10 @@ def music():
     chords = {"F": ["F3", "A3", "C4"], "Dm": ["D3", "F3", "A3"], "Bb": ["Bb2", "D3", "F3"], "C": ["C3", "E3", "G3"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.7, n, "pluck" if rep % 2 == 0 else "bell", 0.2)
+        t.line(start, beat, melody, beat * 0.7, "pluck" if rep % 2 == 0 else "bell", 0.2)
         t.note(start, 2 * beat * 0.9, chords[chord][0], "bass", 0.16)
         t.note(start + 2 * beat, 2 * beat * 0.9, chords[chord][0], "bass", 0.12)
-        for n in chords[chord]:
-            t.note(start, 4 * beat * 0.95, n, "soft", 0.05)
+        t.chord(start, 4 * beat * 0.95, chords[chord], "soft", 0.05)
 
     synth.loop_tune(100, bars, arrange, repeats=2).save("Music", peak=0.45)
 

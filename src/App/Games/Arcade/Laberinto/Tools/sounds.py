@@ -38,14 +38,9 @@ def music():
     roots = {"C": "C3", "Am": "A2", "F": "F2", "G": "G2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.6, n, "pluck" if rep else "bell", 0.22)
-        for i in (0, 2):
-            t.note(start + i * beat, beat * 1.2, roots[chord], "bass", 0.24)
-        for i in (1, 3):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.35, n, "soft", 0.05)
+        t.line(start, beat, melody, beat * 0.6, "pluck" if rep else "bell", 0.22)
+        t.chord(start, beat * 1.2, [roots[chord]], "bass", 0.24, beats=(0, 2), beat=beat)
+        t.chord(start, beat * 0.35, chords[chord], "soft", 0.05, beats=(1, 3), beat=beat)
 
     synth.loop_tune(108, bars, arrange, repeats=2).save("Music", peak=0.45)
 

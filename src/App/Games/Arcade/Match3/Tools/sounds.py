@@ -18,12 +18,9 @@ def music():
     chords = {"A": ["A3", "C4", "E4"], "F": ["F3", "A3", "C4"], "C": ["C4", "E4", "G4"], "G": ["G3", "B3", "D4"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.8, n, "pluck", 0.22 if rep % 2 == 0 else 0.18)
+        t.line(start, beat, melody, beat * 0.8, "pluck", 0.22 if rep % 2 == 0 else 0.18)
         t.note(start, 2 * beat * 0.9, chords[chord][0].replace("3", "2").replace("4", "3"), "bass", 0.16)
-        for n in chords[chord]:
-            t.note(start + 2 * beat, 2 * beat * 0.9, n, "soft", 0.06)
+        t.chord(start + 2 * beat, 2 * beat * 0.9, chords[chord], "soft", 0.06)
 
     synth.loop_tune(112, bars, arrange, repeats=4).save("Music", peak=0.5)
 

@@ -31,14 +31,9 @@ def music():
     roots = {"F": "F2", "Dm": "D2", "Bb": "Bb1", "C": "C2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.55, n, "bell" if rep else "pluck", 0.2)
-        for i in (0, 2):
-            t.note(start + i * beat, beat * 1.1, roots[chord], "bass", 0.24)
-        for i in (1, 3):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.3, n, "soft", 0.05)
+        t.line(start, beat, melody, beat * 0.55, "bell" if rep else "pluck", 0.2)
+        t.chord(start, beat * 1.1, [roots[chord]], "bass", 0.24, beats=(0, 2), beat=beat)
+        t.chord(start, beat * 0.3, chords[chord], "soft", 0.05, beats=(1, 3), beat=beat)
 
     synth.loop_tune(112, bars, arrange, repeats=2).save("Music", peak=0.45)
 

@@ -16,13 +16,9 @@ def music():
     chords = {"F": ["F3", "A3", "C4"], "C": ["C3", "E3", "G3"], "Dm": ["D3", "F3", "A3"], "Bb": ["Bb2", "D3", "F3"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.85, n, "bell", 0.2 if rep % 2 == 0 else 0.16)
+        t.line(start, beat, melody, beat * 0.85, "bell", 0.2 if rep % 2 == 0 else 0.16)
         t.note(start, beat * 0.9, chords[chord][0], "bass", 0.15)
-        for k in (1, 2):
-            for n in chords[chord][1:]:
-                t.note(start + k * beat, beat * 0.7, n, "soft", 0.05)
+        t.chord(start, beat * 0.7, chords[chord][1:], "soft", 0.05, beats=(1, 2), beat=beat)
 
     synth.loop_tune(132, bars, arrange, repeats=4, beats_per_bar=3).save("Music", peak=0.45)
 

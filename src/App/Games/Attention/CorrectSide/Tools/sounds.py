@@ -19,9 +19,7 @@ def music():
 
     def arrange(t, start, beat, chord, melody, rep):
         half = beat / 2
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, half * 0.9, n, "pluck", 0.22)
+        t.line(start, beat, melody, half * 0.9, "pluck", 0.22)
         for i in range(8):                      # the machine's steady chug under the tune
             root, fifth = chords[chord]
             t.note(start + i * half, half * 0.5, root if i % 2 == 0 else fifth, "bass", 0.16)

@@ -16,11 +16,8 @@ def music():
     chords = {"A": ["A3", "C4", "E4"], "F": ["F3", "A3", "C4"], "C": ["C4", "E4", "G4"], "G": ["G3", "B3", "D4"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 1.6, n, "bell", 0.22)
-        for n in chords[chord]:
-            t.note(start, 4 * beat * 0.95, n, "soft", 0.09)
+        t.line(start, beat, melody, beat * 1.6, "bell", 0.22)
+        t.chord(start, 4 * beat * 0.95, chords[chord], "soft", 0.09)
 
     synth.loop_tune(84, bars, arrange).save("Music", peak=0.5)
 

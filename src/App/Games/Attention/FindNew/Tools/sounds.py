@@ -16,11 +16,8 @@ def music():
     chords = {"D": ["D4", "F#4", "A4"], "G": ["G3", "B3", "D4"], "A": ["A3", "C#4", "E4"], "B": ["B3", "D4", "F#4"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 1.2, n, "bell", 0.2)
-        for n in chords[chord]:
-            t.note(start, 4 * beat * 0.95, n, "soft", 0.08)
+        t.line(start, beat, melody, beat * 1.2, "bell", 0.2)
+        t.chord(start, 4 * beat * 0.95, chords[chord], "soft", 0.08)
 
     synth.loop_tune(100, bars, arrange, repeats=2).save("Music", peak=0.5)
 

@@ -17,11 +17,8 @@ def music():
     chords = {"A": ["A3", "C4", "E4"], "F": ["F3", "A3", "C4"], "C": ["C4", "E4", "G4"], "G": ["G3", "B3", "D4"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.9, n, "pluck", 0.2)
-        for n in chords[chord]:
-            t.note(start, 4 * beat * 0.95, n, "soft", 0.08)
+        t.line(start, beat, melody, beat * 0.9, "pluck", 0.2)
+        t.chord(start, 4 * beat * 0.95, chords[chord], "soft", 0.08)
 
     synth.loop_tune(96, bars, arrange).save("Music", peak=0.5)
 

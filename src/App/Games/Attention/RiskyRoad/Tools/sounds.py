@@ -26,8 +26,7 @@ def win():
     t = synth.Track(1.1)
     for i, n in enumerate(["G4", "C5", "E5", "G5", "C6"]):
         t.note(0.07 * i, 0.12, n, "pluck", 0.4)
-    for n in ["C5", "E5", "G5", "C6"]:
-        t.note(0.38, 0.45, n, "bell", 0.18)
+    t.chord(0.38, 0.45, ["C5", "E5", "G5", "C6"], "bell", 0.18)
     t.save("Win", peak=0.6)
 
 
@@ -39,14 +38,10 @@ def music():
     roots = {"C": "C3", "F": "F2", "G": "G2", "Am": "A2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.5, n, "pluck" if rep == 0 else "bell", 0.22)
+        t.line(start, beat, melody, beat * 0.5, "pluck" if rep == 0 else "bell", 0.22)
         t.note(start, beat * 1.5, roots[chord], "bass", 0.25)
         t.note(start + 2 * beat, beat * 1.5, roots[chord], "bass", 0.2)
-        for i in (1, 3):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.3, n, "soft", 0.05)
+        t.chord(start, beat * 0.3, chords[chord], "soft", 0.05, beats=(1, 3), beat=beat)
 
     synth.loop_tune(112, bars, arrange, repeats=2).save("Music", peak=0.45)
 

@@ -36,8 +36,7 @@ def music():
             if rep == 3 and i == 3:
                 continue
             t.note(start + i * beat, beat * 0.6, n, timbre, 0.22)
-        for n in chords[chord]:
-            t.note(start, 4 * beat * 0.9, n, "soft", 0.05)
+        t.chord(start, 4 * beat * 0.9, chords[chord], "soft", 0.05)
         t.note(start, beat * 0.9, roots[chord], "bass", 0.26)
         t.note(start + 2 * beat, beat * 0.9, roots[chord], "bass", 0.2)
 

@@ -46,12 +46,8 @@ def music():
     roots = {"C": "C3", "F": "F2", "G": "G2", "Am": "A2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.7, n, "bell" if rep == 0 else "soft", 0.24)
-        for i in (1, 3):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.3, n, "pluck", 0.06)
+        t.line(start, beat, melody, beat * 0.7, "bell" if rep == 0 else "soft", 0.24)
+        t.chord(start, beat * 0.3, chords[chord], "pluck", 0.06, beats=(1, 3), beat=beat)
         t.note(start, beat * 1.6, roots[chord], "bass", 0.3)
         t.note(start + 2 * beat, beat * 1.6, roots[chord], "bass", 0.22)
 

@@ -19,13 +19,9 @@ def music():
     roots = {"C": "C3", "F": "F3", "G": "G3", "Am": "A2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.85, n, "flute", 0.32, vibrato=0.004)
+        t.line(start, beat, melody, beat * 0.85, "flute", 0.32, vibrato=0.004)
         t.note(start, beat * 2.5, roots[chord], "bass", 0.25)
-        for i in (1, 2):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.5, n, "pluck", 0.09)
+        t.chord(start, beat * 0.5, chords[chord], "pluck", 0.09, beats=(1, 2), beat=beat)
 
     t = synth.loop_tune(96, bars, arrange, repeats=2, beats_per_bar=3)
     t.save("Music", peak=0.45)

@@ -47,26 +47,17 @@ def ambient():
 
 def music():
     """A thoughtful, light loop for puzzling: 8 bars of 3/4 at 96 bpm, played twice."""
-    beat = 60 / 96
     bars = [("Am", ["A4", "C5", "E5"]), ("F", ["F4", "A4", "C5"]), ("C", ["G4", "C5", "E5"]), ("G", ["G4", "B4", "D5"]),
             ("Am", ["E5", "C5", "A4"]), ("F", ["A4", "C5", "F5"]), ("G", ["D5", "B4", "G4"]), ("C", ["C5", "E5", "-"])]
     chords = {"Am": ["A3", "C4", "E4"], "F": ["F3", "A3", "C4"], "C": ["C4", "E4", "G4"], "G": ["G3", "B3", "D4"]}
     roots = {"Am": "A2", "F": "F2", "C": "C3", "G": "G2"}
-    bar = 3 * beat
-    length = 2 * len(bars) * bar
-    t = Track(length)
-    for rep in range(2):
-        for b, (chord, melody) in enumerate(bars):
-            start = (rep * len(bars) + b) * bar
-            for i, n in enumerate(melody):
-                if n != "-":
-                    t.note(start + i * beat, beat * 0.8, n, "bell" if rep == 0 else "flute", 0.28)
-            for i in (1, 2):
-                for n in chords[chord]:
-                    t.note(start + i * beat, beat * 0.35, n, "pluck", 0.07)
-            t.note(start, beat * 2, roots[chord], "bass", 0.3)
-    t.buf = t.buf[: int(length * synth.RATE)]
-    t.save("Music", peak=0.5)
+
+    def arrange(t, start, beat, chord, melody, rep):
+        t.line(start, beat, melody, beat * 0.8, "bell" if rep == 0 else "flute", 0.28)
+        t.chord(start, beat * 0.35, chords[chord], "pluck", 0.07, beats=(1, 2), beat=beat)
+        t.note(start, beat * 2, roots[chord], "bass", 0.3)
+
+    synth.loop_tune(96, bars, arrange, repeats=2, beats_per_bar=3).save("Music", peak=0.5)
 
 
 if __name__ == "__main__":

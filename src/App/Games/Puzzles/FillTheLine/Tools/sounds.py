@@ -26,8 +26,7 @@ def panel():
     t = synth.Track(1.0)
     for i, n in enumerate(["C5", "E5", "G5", "C6"]):
         t.note(0.08 * i, 0.14, n, "bell", 0.4)
-    for n in ["E5", "G5", "C6"]:
-        t.note(0.34, 0.35, n, "flute", 0.16)
+    t.chord(0.34, 0.35, ["E5", "G5", "C6"], "flute", 0.16)
     t.save("Panel", peak=0.6)
 
 
@@ -39,13 +38,9 @@ def music():
     roots = {"C": "C3", "F": "F2", "G": "G2", "Am": "A2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.7, n, "bell" if rep else "pluck", 0.24)
+        t.line(start, beat, melody, beat * 0.7, "bell" if rep else "pluck", 0.24)
         t.note(start, beat * 2.5, roots[chord], "bass", 0.26)
-        for i in (1, 2):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.4, n, "soft", 0.05)
+        t.chord(start, beat * 0.4, chords[chord], "soft", 0.05, beats=(1, 2), beat=beat)
 
     synth.loop_tune(96, bars, arrange, repeats=2, beats_per_bar=3).save("Music", peak=0.45)
 

@@ -53,26 +53,17 @@ def finish_panel():
 
 def music():
     """A calm tune for thinking: 8 bars of 3/4 at 96 bpm, played twice."""
-    beat = 60 / 96
     bars = [("F", ["A5", "C6", "A5"]), ("C", ["G5", "E5", "G5"]), ("Dm", ["F5", "A5", "D6"]), ("C", ["C6", "-", "G5"]),
             ("Bb", ["F5", "D5", "F5"]), ("F", ["A5", "F5", "C5"]), ("C", ["E5", "G5", "Bb5"]), ("F", ["A5", "-", "-"])]
     chords = {"F": ["F4", "A4", "C5"], "C": ["E4", "G4", "C5"], "Dm": ["D4", "F4", "A4"], "Bb": ["D4", "F4", "Bb4"]}
     roots = {"F": "F2", "C": "C3", "Dm": "D3", "Bb": "Bb2"}
-    bar = 3 * beat
-    length = 2 * len(bars) * bar
-    t = Track(length)
-    for rep in range(2):
-        for b, (chord, melody) in enumerate(bars):
-            start = (rep * len(bars) + b) * bar
-            for i, n in enumerate(melody):
-                if n != "-":
-                    t.note(start + i * beat, beat * 0.8, n, "soft" if rep else "bell", 0.28)
-            for i in (1, 2):
-                for n in chords[chord]:
-                    t.note(start + i * beat, beat * 0.35, n, "pluck", 0.07)
-            t.note(start, beat * 2.5, roots[chord], "bass", 0.3)
-    t.buf = t.buf[: int(length * synth.RATE)]
-    t.save("Music", peak=0.5)
+
+    def arrange(t, start, beat, chord, melody, rep):
+        t.line(start, beat, melody, beat * 0.8, "soft" if rep else "bell", 0.28)
+        t.chord(start, beat * 0.35, chords[chord], "pluck", 0.07, beats=(1, 2), beat=beat)
+        t.note(start, beat * 2.5, roots[chord], "bass", 0.3)
+
+    synth.loop_tune(96, bars, arrange, repeats=2, beats_per_bar=3).save("Music", peak=0.5)
 
 
 if __name__ == "__main__":

@@ -24,31 +24,23 @@ def select():
 
 def music():
     """A bouncy driving tune: 8 bars of 4/4 at 112 bpm with a walking bass, played twice."""
-    beat = 60 / 112
     bars = [("G", ["B5", "D6", "B5", "G5"]), ("C", ["C6", "E6", "C6", "G5"]), ("D", ["A5", "F#5", "A5", "D6"]),
             ("G", ["B5", "G5", "-", "D5"]), ("Em", ["E5", "G5", "B5", "G5"]), ("C", ["C6", "G5", "E5", "G5"]),
             ("D", ["F#5", "A5", "D6", "C6"]), ("G", ["B5", "-", "G5", "-"])]
     chords = {"G": ["G4", "B4", "D5"], "C": ["G4", "C5", "E5"], "D": ["F#4", "A4", "D5"], "Em": ["G4", "B4", "E5"]}
     walks = {"G": ["G2", "B2", "D3", "B2"], "C": ["C3", "E3", "G3", "E3"], "D": ["D3", "F#3", "A3", "F#3"],
              "Em": ["E2", "G2", "B2", "G2"]}
-    bar = 4 * beat
-    length = 2 * len(bars) * bar
-    t = Track(length)
-    for rep in range(2):
-        for b, (chord, melody) in enumerate(bars):
-            start = (rep * len(bars) + b) * bar
-            for i, n in enumerate(melody):
-                if n != "-":
-                    t.note(start + i * beat, beat * 0.6, n, "flute" if rep else "pluck", 0.28)
-            for i in range(4):
-                t.note(start + i * beat, beat * 0.6, walks[chord][i], "bass", 0.28)
-                if i % 2:
-                    for n in chords[chord]:
-                        t.note(start + i * beat, beat * 0.3, n, "pluck", 0.07)
-            for i in range(8):
-                t.noise(start + i * beat / 2, 0.04, 0.05 if i % 2 else 0.08, decay=90, lowpass=0.8, seed=i + 1)
-    t.buf = t.buf[: int(length * synth.RATE)]
-    t.save("Music", peak=0.5)
+
+    def arrange(t, start, beat, chord, melody, rep):
+        t.line(start, beat, melody, beat * 0.6, "flute" if rep else "pluck", 0.28)
+        for i in range(4):
+            t.note(start + i * beat, beat * 0.6, walks[chord][i], "bass", 0.28)
+            if i % 2:
+                t.chord(start + i * beat, beat * 0.3, chords[chord], "pluck", 0.07)
+        for i in range(8):
+            t.noise(start + i * beat / 2, 0.04, 0.05 if i % 2 else 0.08, decay=90, lowpass=0.8, seed=i + 1)
+
+    synth.loop_tune(112, bars, arrange, repeats=2).save("Music", peak=0.5)
 
 
 if __name__ == "__main__":

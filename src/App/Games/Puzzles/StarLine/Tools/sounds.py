@@ -26,8 +26,7 @@ def complete():
     t = synth.Track(1.6)
     for i, n in enumerate(["C5", "E5", "G5", "B5", "C6", "E6"]):
         t.note(0.07 * i, 0.3, n, "bell", 0.32)
-    for n in ["C5", "E5", "G5", "C6"]:
-        t.note(0.45, 1.0, n, "flute", 0.14)
+    t.chord(0.45, 1.0, ["C5", "E5", "G5", "C6"], "flute", 0.14)
     t.save("Complete", peak=0.6)
 
 
@@ -47,12 +46,9 @@ def music():
     roots = {"C": "C3", "F": "F2", "G": "G2", "Am": "A2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 1.2, n, "bell", 0.2 if rep else 0.24)
+        t.line(start, beat, melody, beat * 1.2, "bell", 0.2 if rep else 0.24)
         t.note(start, beat * 3.5, roots[chord], "bass", 0.2)
-        for n in chords[chord]:
-            t.note(start, beat * 3.8, n, "soft", 0.05)
+        t.chord(start, beat * 3.8, chords[chord], "soft", 0.05)
 
     synth.loop_tune(80, bars, arrange, repeats=1, beats_per_bar=4).save("Music", peak=0.42)
 

@@ -53,12 +53,9 @@ def music():
     roots = {"C": "C3", "F": "F3", "G": "G3", "A": "A2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.7, n, "flute" if rep else "bell", 0.3)
+        t.line(start, beat, melody, beat * 0.7, "flute" if rep else "bell", 0.3)
         for i in range(4):
-            for n in chords[chord]:
-                t.note(start + i * beat + beat / 2, beat * 0.3, n, "pluck", 0.08)
+            t.chord(start + i * beat + beat / 2, beat * 0.3, chords[chord], "pluck", 0.08)
         t.note(start, beat * 1.5, roots[chord], "bass", 0.3)
         t.note(start + 2 * beat, beat * 1.5, roots[chord], "bass", 0.25)
 

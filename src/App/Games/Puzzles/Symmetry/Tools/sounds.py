@@ -40,8 +40,7 @@ def music():
         timbre = "bell" if b < 8 else "flute"
         for i, n in enumerate(melody):
             t.note(start + i * beat, beat * 0.75, n, timbre, 0.26)
-        for n in chords[chord]:
-            t.note(start, bar * 0.9, n, "soft", 0.06)
+        t.chord(start, bar * 0.9, chords[chord], "soft", 0.06)
         t.note(start, beat * 1.5, roots[chord], "bass", 0.28)
         t.note(start + 2 * beat, beat * 1.5, roots[chord], "bass", 0.22)
     for n in ["C4", "E4", "G4", "C5"]:

@@ -41,13 +41,9 @@ def music():
     roots = {"F": "F2", "C": "C3", "Dm": "D3", "Bb": "Bb2", "Gm": "G2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.9, n, "bell" if rep != 1 else "pluck", 0.24)
+        t.line(start, beat, melody, beat * 0.9, "bell" if rep != 1 else "pluck", 0.24)
         t.note(start, beat * 2.6, roots[chord], "bass", 0.22)
-        for i in (1, 2):
-            for n in chords[chord]:
-                t.note(start + i * beat, beat * 0.7, n, "soft", 0.06)
+        t.chord(start, beat * 0.7, chords[chord], "soft", 0.06, beats=(1, 2), beat=beat)
 
     synth.loop_tune(96, bars, arrange, repeats=3, beats_per_bar=3).save("Music", peak=0.5)
 
