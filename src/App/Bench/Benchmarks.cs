@@ -64,6 +64,7 @@ public static class Benchmarks
             output.WriteLine(Playroom.Games.Arcade.FreeDraw.FreeDrawBench.RunWindow(out string? whyPaint) ?? $"FreeDraw painting (GPU, window): not run, {whyPaint}");
             output.WriteLine(Playroom.Games.Arcade.TowerOfColors.TowerOfColorsBench.Run());
             output.WriteLine(Playroom.Games.Arcade.Imposter.ImposterBench.Run());
+            output.WriteLine(Playroom.Games.Attention.FuegoPeligr.FuegoPeligrBench.Run());
             return faults > 0 ? AppStart.Failed : AppStart.Ok;
         }
         finally { Log.ToStderr = logToStderr; }

@@ -15,6 +15,8 @@ namespace Playroom.Platform.Hosts;
 public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, IDisposable
 {
     const int Triangles = 4, Quads = 7; // rlgl's draw modes
+    /// <summary>Untextured triangles, in <see cref="Batches"/>: a batch key no texture id reaches.</summary>
+    const uint TrianglesKey = uint.MaxValue - 1;
     /// <summary>
     /// The pixel size a font's atlas is baked at: half as large again as its layout size, so titles stay sharp in a
     /// window of the default height. Each step up doubles the atlas (two of them at twice the size held 43 MB).
@@ -59,6 +61,21 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
 
     public RaylibRenderer() { _readback = ReadBack; }
     int _framesSinceSweep;
+    uint _lastBatchKey = uint.MaxValue;
+
+    /// <summary>Draws asked of the GPU so far (each quad, triangle list, line or glyph run), for the printed figures.</summary>
+    public long Draws { get; private set; }
+    /// <summary>
+    /// How often the texture or the kind of primitive changed from one draw to the next so far: each change closes
+    /// one of the GPU's draw calls, so this is about how many calls the draws cost.
+    /// </summary>
+    public long Batches { get; private set; }
+
+    void Batch(uint key)
+    {
+        Draws++;
+        if (key != _lastBatchKey) { Batches++; _lastBatchKey = key; }
+    }
 
     public int Width => _targetWidth > 0 ? _targetWidth : Raylib.GetScreenWidth();
     public int Height => _targetHeight > 0 ? _targetHeight : Raylib.GetScreenHeight();
@@ -81,6 +98,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     {
         _clips.Clear();
         _regrowUsed = 0;
+        _lastBatchKey = uint.MaxValue;
         Raylib.ClearBackground(ToRaylib(color));
         // Pictures the game no longer holds are let go of now and then, so a long session does not fill the GPU.
         if (++_framesSinceSweep >= 600) { _framesSinceSweep = 0; Sweep(); }
@@ -93,10 +111,12 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
             // An opaque fill of the whole surface (a camera's background): a clear is far cheaper than a blended quad
             // on a software GL. What is queued is drawn first, so it stays under.
             Rlgl.DrawRenderBatchActive();
+            _lastBatchKey = uint.MaxValue;
             Raylib.ClearBackground(ToRaylib(tint));
             return;
         }
         var gpu = Upload(texture, DrawnScale(texture, corners, uv));
+        Batch(gpu.Texture.Id);
         float h = Height;
         Rlgl.SetTexture(gpu.Texture.Id);
         Rlgl.Begin(Quads);
@@ -113,6 +133,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Playroom.Platform.Color color)
     {
+        Batch(TrianglesKey);
         float h = Height;
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
@@ -124,6 +145,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     {
         int n = vertices.Length - vertices.Length % 3;
         if (n == 0) return;
+        Batch(TrianglesKey);
         float h = Height;
         var last = colors.Length > 0 ? colors[0] : Playroom.Platform.Color.White;
         Rlgl.Begin(Triangles);
@@ -142,6 +164,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
         float len = d.Length();
         if (len < 1e-5f || width <= 0) return;
         var n = new Vector2(-d.Y, d.X) / len * (width / 2f);
+        Batch(Rlgl.GetTextureIdDefault());
         float h = Height;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Quads);
@@ -155,6 +178,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     {
         if (text.Length == 0 || size <= 0) return;
         var gpu = FontFor(font);
+        Batch(gpu.Font.Texture.Id);
         // Raylib places a line by its top; the font's ascent above the baseline gives that top.
         float top = baseline.Y + font.Ascent * size / font.BaseSize;
         var tint = ToRaylib(color);
@@ -283,10 +307,11 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     }
 
     /// <summary>Replaces the GPU copy with one at another size; its sampling is set again on the way out of <see cref="Upload"/>.</summary>
-    static void Resend(GpuTexture gpu, Texture2D texture, int shrink)
+    void Resend(GpuTexture gpu, Texture2D texture, int shrink)
     {
         // What is queued may still draw with the old copy.
         Rlgl.DrawRenderBatchActive();
+        _lastBatchKey = uint.MaxValue;
         Raylib.UnloadTexture(gpu.Texture);
         gpu.Texture = Load(texture, shrink);
         gpu.Shrink = shrink;
@@ -361,6 +386,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
         }
         var saved = _clips.Count > 0 ? _clips.ToArray() : null;
         _clips.Clear();
+        _lastBatchKey = uint.MaxValue;
         Raylib.BeginTextureMode(gpu.Target);
         // Colour blends as on the screen; alpha adds up (a + d(1 − a)), so a picture over an opaque background stays opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -373,6 +399,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
             _targetWidth = _targetHeight = 0;
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
+            _lastBatchKey = uint.MaxValue;
             if (saved != null) for (int i = saved.Length - 1; i >= 0; i--) PushClip(saved[i]);
         }
         // The readback texture now stands for the GPU picture; reading its pixels copies them from there.

@@ -38,4 +38,9 @@ public abstract class LevelGame : Behaviour
     public bool TutorialShown => Tutorial.Alive() && Tutorial.activeSelf;
     public bool GameShown => Game.Alive() && Game.activeSelf;
     public bool FadeShown => FadeInOut.Alive() && FadeInOut.activeSelf;
+
+    protected static void SetShown(GameObject? o, bool shown)
+    {
+        if (o.Alive()) o.SetActive(shown);
+    }
 }

@@ -53,14 +53,19 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
 
     /// <summary>The stored key of the first-run tutorial: 0 or missing until the tutorial is closed once.</summary>
     public abstract override string TutorialKeyName { get; }
+    /// <summary>
+    /// The board is the game's first screen: waking and each later <see cref="Initialize"/> set up a new loader,
+    /// hide the scene's <c>Tutorial</c> and show <c>Game</c> with the input on it (the next four settings follow it).
+    /// </summary>
+    protected virtual bool BoardFirst => false;
     /// <summary>How waking and each later <see cref="Initialize"/> get the level loader.</summary>
-    protected virtual LoaderForm Loader => LoaderForm.Reload;
+    protected virtual LoaderForm Loader => BoardFirst ? LoaderForm.AlwaysNew : LoaderForm.Reload;
     /// <summary>Waking also hides <c>Tutorial</c> (a scene built with it showing).</summary>
-    protected virtual bool HideTutorialAtWake => false;
+    protected virtual bool HideTutorialAtWake => BoardFirst;
     /// <summary>What waking does with <c>Game</c>.</summary>
-    protected virtual WakeGame GameAtWake => WakeGame.Hide;
+    protected virtual WakeGame GameAtWake => BoardFirst ? WakeGame.Show : WakeGame.Hide;
     /// <summary>Which layer has the input after waking.</summary>
-    protected virtual WakeLayer LayerAtWake => WakeLayer.LevelSelector;
+    protected virtual WakeLayer LayerAtWake => BoardFirst ? WakeLayer.Game : WakeLayer.LevelSelector;
     /// <summary>The music of the scene, and whether it plays once (else it loops).</summary>
     protected virtual AudioClip? MusicClip => null;
     protected virtual bool MusicOnce => false;
@@ -502,10 +507,5 @@ public abstract class LevelGameManager<TSelf, TLevel, TLoader, TStatus> : LevelG
     public void PrintFinalTimeText(int totalTime)
     {
         if (finalTimeText_.Alive()) finalTimeText_.text = EndTexts.Time(totalTime);
-    }
-
-    protected static void SetShown(GameObject? o, bool shown)
-    {
-        if (o.Alive()) o.SetActive(shown);
     }
 }

@@ -128,6 +128,18 @@ public static class LevelScene
         return parts;
     }
 
+    /// <summary>A bold line of text centred on its rect that takes no press and runs past the rect rather than wrap or cut.</summary>
+    public static Text Label(Transform parent, string name, string text, int size, Color color)
+    {
+        var t = UIBuilder.Text(parent, name, text, size, color);
+        t.fontStyle = FontStyle.Bold;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.raycastTarget = false;
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.verticalOverflow = VerticalWrapMode.Overflow;
+        return t;
+    }
+
     /// <summary>
     /// A picture (a sparkle) that swells each time it is switched on; one that <paramref name="fades"/> shrinks away
     /// after, so it can show again the next time, the other stays.

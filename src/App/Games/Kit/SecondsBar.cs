@@ -31,4 +31,17 @@ public sealed record SecondsBar(GameObject Root, Image Fill, Text Seconds)
         back.gameObject.SetActive(false);
         return new SecondsBar(back.gameObject, bar, seconds);
     }
+
+    /// <summary>
+    /// Shows <paramref name="left"/> of <paramref name="total"/> seconds on a bar's fill, and the whole number
+    /// <paramref name="seconds"/> on its text when it changes: <paramref name="shown"/> keeps the number written
+    /// (-1 writes the next one), as a new text every frame would be laid out again every frame.
+    /// </summary>
+    public static void Show(Image? fill, Text? text, ref int shown, float left, float total, int seconds)
+    {
+        if (fill.Alive()) fill.fillAmount = total > 0 ? Math.Clamp(left / total, 0, 1) : 0;
+        if (!text.Alive() || seconds == shown) return;
+        shown = seconds;
+        text.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

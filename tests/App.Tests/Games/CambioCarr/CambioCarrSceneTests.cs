@@ -220,4 +220,36 @@ public class CambioCarrSceneTests
         Assert.Equal(1f, Time.timeScale);
         if (way is "home" or "back") Assert.Equal("MainMenu", SceneManager.ActiveScene?.name);
     }
+
+    /// <summary>
+    /// The scene's scale against the fastest levels: a runner that waits until an obstacle in the other lane has
+    /// passed it, and only then switches, still meets a coin the least gap behind that obstacle, with more than
+    /// 0.15 s to spare for the child's tap.
+    /// </summary>
+    [Theory]
+    [InlineData(3f)]          // the last level of the file
+    [InlineData(5f)]          // the fastest level past its end
+    public void At_the_top_speed_a_coin_the_least_gap_behind_an_obstacle_in_the_other_lane_can_still_be_reached(float velocidad)
+    {
+        const float dt = 1f / 60f;
+        float fall = velocidad * new CL_GameManager().velocidadBase;
+        var reach = (CambioCarrScene.RunnerBox + CambioCarrScene.ItemBox) / 2;
+        float runnerY = CambioCarrScene.RunnerY, x = -CambioCarrScene.LaneOffset, lane = CambioCarrScene.LaneOffset;
+        float obstacle = runnerY + 3, coin = obstacle + CambioCarrPlacement.DistMin * CL_GameManager.LaneUnit;
+        float? tappedAt = null, acrossAt = null, reachedAt = null;
+        for (float t = 0; t < 5 && reachedAt == null && coin > runnerY - reach.Y; t += dt)
+        {
+            obstacle -= fall * dt;
+            coin -= fall * dt;
+            if (tappedAt == null && obstacle < runnerY - reach.Y) tappedAt = t;
+            if (tappedAt != null) x = CambioCarrRunner.Step(x, lane, dt);
+            if (acrossAt == null && MathF.Abs(x - lane) < reach.X) acrossAt = t;
+            Assert.False(MathF.Abs(obstacle - runnerY) < reach.Y && MathF.Abs(x - lane) < reach.X, "the runner met the obstacle");
+            if (MathF.Abs(coin - runnerY) < reach.Y && MathF.Abs(x - lane) < reach.X) reachedAt = t;
+        }
+        Assert.NotNull(reachedAt);
+        // the tap may come as late as the switch takes before the coin has gone by
+        float window = CambioCarrPlacement.DistMin * CL_GameManager.LaneUnit / fall - (acrossAt!.Value - tappedAt!.Value);
+        Assert.True(window > 0.15f, $"{window:0.00} s to spare at speed {velocidad}");
+    }
 }

@@ -54,6 +54,34 @@ public class FreeDrawPaintingTests
         Assert.True(Near(Canvas.PixelAt(new Vector2(-2.8f, 3f)), Color.White, 0.05f));
     }
 
+    [Fact]
+    public void A_long_stroke_is_painted_into_the_picture_as_it_goes_and_keeps_its_texture_over_the_paint()
+    {
+        using var kit = Open();
+        PickColour(kit, 4);
+        PickBrush(kit, BrushType.Brocha);
+        var blue = FreeDrawArt.Swatches[4];
+        // back and forth across the picture, slowly: many more dabs than a frame draws live
+        var path = new List<Vector2>();
+        for (int pass = 0; pass < 4; pass++)
+            for (int i = 0; i <= 30; i++)
+            {
+                float x = -2.8f + 5.6f * i / 30f;
+                path.Add(new Vector2(pass % 2 == 0 ? x : -x, -1.5f + pass));
+            }
+        Stroke(kit, path.ToArray());
+        Assert.True(Canvas.LiveStrokes == 1, "not baked yet");
+        var stroke = Canvas.Target.GetChild(0).GetComponent<Playroom.Platform.Rendering.ParticleSystem>()!;
+        Assert.InRange(stroke.particleCount, 0, PaintCanvas.SettleAt - 1);
+        // the first pass is in the picture shown already, before any bake
+        Assert.All(Along(path.Take(31).ToArray()), p => Assert.True(Near(Canvas.PixelAt(p), blue, 0.2f), $"{Canvas.PixelAt(p)} at {p}"));
+        Paint.Clean();
+        Assert.All(Along(path.ToArray()), p => Assert.True(Near(Canvas.PixelAt(p), blue, 0.2f), $"{Canvas.PixelAt(p)} at {p}"));
+        // the texture dabs were drawn over all the paint: darker spots lie on the first pass too
+        var first = Along(path.Take(31).ToArray()).SelectMany(Around).Select(Canvas.PixelAt).ToList();
+        Assert.Contains(first, c => c.r + c.g + c.b < blue.r + blue.g + blue.b - 0.08f);
+    }
+
     /// <summary>A small cross of points round <paramref name="p"/>, where a scattered brush's dabs land.</summary>
     static IEnumerable<Vector2> Around(Vector2 p)
     {

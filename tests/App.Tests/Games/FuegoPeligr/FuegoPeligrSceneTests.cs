@@ -215,6 +215,8 @@ public class FuegoPeligrSceneTests
         Assert.True(kit.Host.StepUntil(() => leaves ? GameObject.Find("menu") != null : FR_GameManager.Instance != scene && FR_GameManager.Instance != null, 60 * 15),
             $"the scene was not left by {exit}");
         Assert.Equal(1f, Time.timeScale);
+        // the flames' layer rule is the scene's own, and given back with it
+        Assert.Equal(!leaves, Physics2D.GetIgnoreLayerCollision(FR_GameManager.TokenLayer, FR_GameManager.TokenLayer));
     }
 
     [Fact]

@@ -69,6 +69,22 @@ public class LevelKitSettingsTests
     }
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData(LoaderForm.Reload, false)]                // a setting the game gives itself still holds
+    public void A_board_first_game_wakes_on_its_board_with_help_hidden_and_a_new_loader(LoaderForm? loader, bool newLoader)
+    {
+        using var kit = Open(new(BoardFirst: true, Loader: loader));
+        Assert.Equal((true, LevelLayer.Game), (Zz.GameShown, Zz.activeLayer_));
+        var first = Zz.levelLoader_;
+        Zz.Tutorial!.SetActive(true);
+        Zz.Game!.SetActive(false);
+        Zz.activeLayer_ = LevelLayer.LevelSelector;
+        Zz.Initialize(false);
+        Assert.Equal((false, true, LevelLayer.Game), (Zz.TutorialShown, Zz.GameShown, Zz.activeLayer_));
+        Assert.Equal(newLoader, !ReferenceEquals(first, Zz.levelLoader_));
+    }
+
+    [Theory]
     [InlineData(LevelAction.RestartLevel, 1, LevelLayer.Game)]
     [InlineData(LevelAction.NextLevel, 2, LevelLayer.Game)]
     [InlineData(LevelAction.CloseLevel, 1, LevelLayer.LevelSelector)]

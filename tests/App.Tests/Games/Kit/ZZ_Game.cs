@@ -34,9 +34,10 @@ public sealed record ZZ_Settings(
     KeySetHelp KeySetHelp = default,
     PastTheEnd? PastTheEnd = null,
     LevelSelectorForm LevelSelector = LevelSelectorForm.MainMenu,
-    LoaderForm Loader = LoaderForm.Reload,
-    WakeGame GameAtWake = WakeGame.Hide,
-    WakeLayer LayerAtWake = WakeLayer.LevelSelector,
+    LoaderForm? Loader = null,
+    WakeGame? GameAtWake = null,
+    WakeLayer? LayerAtWake = null,
+    bool BoardFirst = false,
     bool OpenWithFade = true,
     bool StopRoutinesOnDirectOpen = false,
     bool KeepLayerWithoutLevel = false,
@@ -61,9 +62,10 @@ public sealed class ZZ_GameManager : LevelGameManager<ZZ_GameManager, ZZ_Level, 
     protected override PausingHelpForm PausingHelp => ZZ_Settings.Current.PausingHelp;
     protected override KeySetHelp KeySetHelpSteps => ZZ_Settings.Current.KeySetHelp;
     protected override LevelSelectorForm LevelSelector => ZZ_Settings.Current.LevelSelector;
-    protected override LoaderForm Loader => S.Loader;
-    protected override WakeGame GameAtWake => S.GameAtWake;
-    protected override WakeLayer LayerAtWake => S.LayerAtWake;
+    protected override bool BoardFirst => S.BoardFirst;
+    protected override LoaderForm Loader => S.Loader ?? base.Loader;
+    protected override WakeGame GameAtWake => S.GameAtWake ?? base.GameAtWake;
+    protected override WakeLayer LayerAtWake => S.LayerAtWake ?? base.LayerAtWake;
     protected override bool OpenWithFade => S.OpenWithFade;
     protected override bool StopRoutinesOnDirectOpen => S.StopRoutinesOnDirectOpen;
     protected override bool PausingHelpKeepsLayerWithoutLevel => S.KeepLayerWithoutLevel;

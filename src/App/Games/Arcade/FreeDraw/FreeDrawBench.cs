@@ -25,17 +25,24 @@ public static class FreeDrawBench
         readonly FrameMeter _frames = new(), _bakes = new();
         int _frame, _brush, _step = -1;
         bool _timing;
+        // the GPU's draws and draw calls over the timed frames
+        long _draws, _batches, _draws0, _batches0;
+        static RaylibRenderer? GpuRenderer => RenderTextureSystem.Gpu as RaylibRenderer;
 
         protected override void LateUpdate()
         {
             if (Result != null) return;
-            if (_timing) _frames.End();
+            if (_timing)
+            {
+                _frames.End();
+                if (GpuRenderer is { } g) { _draws += g.Draws - _draws0; _batches += g.Batches - _batches0; }
+            }
             _timing = false;
             if (++_frame < Warmup || PaintMiniGameScript.Instance is not { } gm || Camera.main is not { } cam) return;
             if (_brush == 6)
             {
                 Result = FormattableString.Invariant(
-                    $"FreeDraw painting ({(Gpu ? "GPU, window, frames back to back" : "software, headless")}): six brushes, {6 * StrokeFrames} painting frames mean {_frames.MeanMs:0.000} ms (worst {_frames.WorstMs:0.000}), {_frames.BytesPerFrame:0} bytes/frame; a bake of a stroke into the {PaintCanvas.Side}x{PaintCanvas.Side} picture mean {_bakes.MeanMs:0.00} ms (worst {_bakes.WorstMs:0.00}) (targets: frame <= 2 ms, bake <= 5 ms on the GPU)");
+                    $"FreeDraw painting ({(Gpu ? "GPU, window, frames back to back" : "software, headless")}): six brushes, {6 * StrokeFrames} painting frames mean {_frames.MeanMs:0.000} ms (worst {_frames.WorstMs:0.000}), {_frames.BytesPerFrame:0} bytes/frame{DrawFigures()}; a bake of a stroke into the {PaintCanvas.Side}x{PaintCanvas.Side} picture mean {_bakes.MeanMs:0.00} ms (worst {_bakes.WorstMs:0.00}) (targets: frame <= 2 ms, bake <= 5 ms on the GPU)");
                 WindowHost.RequestQuit();
                 return;
             }
@@ -56,6 +63,7 @@ public static class FreeDrawBench
                 if (_step == 0) Input.InjectPointerDown(screen);
                 if (_step == StrokeFrames) Input.InjectPointerUp(screen);
                 _step++;
+                if (GpuRenderer is { } g) { _draws0 = g.Draws; _batches0 = g.Batches; }
                 _frames.Begin();
                 _timing = true;
                 return;
@@ -68,6 +76,9 @@ public static class FreeDrawBench
             _brush++;
             _step = -1;
         }
+
+        string DrawFigures() => GpuRenderer == null || _frames.Frames == 0 ? ""
+            : FormattableString.Invariant($", {_draws / (double)_frames.Frames:0} draws in {_batches / (double)_frames.Frames:0} draw calls a frame");
     }
 
     static void Build(bool gpu)

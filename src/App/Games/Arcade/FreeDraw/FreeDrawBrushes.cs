@@ -19,8 +19,11 @@ public static class FreeDrawBrushes
     /// <summary>Particles per world unit (100 picture pixels) for each brush, in <see cref="BrushType"/> order.</summary>
     public static readonly float[] Spacing = { 90f, 50f, 30f, 36f, 150f, 26f };
 
-    /// <summary>A fresh effect of <paramref name="type"/> at <paramref name="at"/> under <paramref name="parent"/>, on <paramref name="layer"/>; null outside the six brushes.</summary>
-    public static ParticleSystem? Make(int type, Transform parent, Vector2 at, int layer)
+    /// <summary>
+    /// A fresh effect of <paramref name="type"/> at <paramref name="at"/> under <paramref name="parent"/>, on
+    /// <paramref name="layer"/> (its texture child on <paramref name="textureLayer"/>); null outside the six brushes.
+    /// </summary>
+    public static ParticleSystem? Make(int type, Transform parent, Vector2 at, int layer, int textureLayer)
     {
         if (type < 0 || type > 5) return null;
         var o = new GameObject("Stroke " + (BrushType)type, null, parent) { layer = layer };
@@ -30,15 +33,15 @@ public static class FreeDrawBrushes
         {
             case BrushType.Lapiz:
                 Setup(ps, 0.09f, 0.11f, Spacing[0], 0f, 1);
-                Child(o, layer, 0.05f, 0.06f, Spacing[0] * 0.5f, 0.02f, new Color(0.15f, 0.15f, 0.2f, 0.15f), 2);
+                Child(o, textureLayer, 0.05f, 0.06f, Spacing[0] * 0.5f, 0.02f, new Color(0.15f, 0.15f, 0.2f, 0.15f), 2);
                 break;
             case BrushType.Pincel:
                 Setup(ps, 0.26f, 0.3f, Spacing[1], 0f, 1);
-                Child(o, layer, 0.1f, 0.16f, Spacing[1] * 0.6f, 0.08f, new Color(1, 1, 1, 0.16f), 2);
+                Child(o, textureLayer, 0.1f, 0.16f, Spacing[1] * 0.6f, 0.08f, new Color(1, 1, 1, 0.16f), 2);
                 break;
             case BrushType.Brocha:
                 Setup(ps, 0.52f, 0.6f, Spacing[2], 0.04f, 1);
-                Child(o, layer, 0.06f, 0.12f, Spacing[2] * 1.2f, 0.26f, new Color(0.1f, 0.1f, 0.1f, 0.16f), 2);
+                Child(o, textureLayer, 0.06f, 0.12f, Spacing[2] * 1.2f, 0.26f, new Color(0.1f, 0.1f, 0.1f, 0.16f), 2);
                 break;
             case BrushType.Particulas:
                 Setup(ps, 0.08f, 0.22f, Spacing[3], 0.22f, 1);

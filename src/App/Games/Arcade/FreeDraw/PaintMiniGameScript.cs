@@ -64,13 +64,17 @@ public sealed class PaintMiniGameScript : Behaviour
         if (!Paintable(point)) return;
         if (firstClick)
         {
-            var effect = FreeDrawBrushes.Make(selectedBrush, canvas.Target, point, PaintCanvas.BrushLayer);
+            var effect = FreeDrawBrushes.Make(selectedBrush, canvas.Target, point, PaintCanvas.BrushLayer, PaintCanvas.BrushTextureLayer);
             if (effect != null) FreeDrawBrushes.Tint(effect, selectedBrush, color);
             lastTrail = effect;
             firstClick = false;
         }
         if (lastTrail.Alive()) lastTrail.transform.position = new Vector3(point, 0);
     }
+
+    // after the effects have laid this frame's dabs
+    // after the effects have laid this frame's dabs
+    protected override void LateUpdate() => canvas?.Settle(PaintCanvas.SettleAt);
 
     /// <summary>
     /// On the paintable layers and under no "NotPaintable" area: every collider at the point is asked, since a

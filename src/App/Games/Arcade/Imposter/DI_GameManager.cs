@@ -13,11 +13,8 @@ namespace Playroom.Games.Arcade.Imposter;
 /// rounds a level, each with its own pair; the grid grows with the level index and the pairs get subtler with it.
 /// The rules live in <see cref="ImposterRules"/> and <see cref="ImposterRound"/>.
 /// </summary>
-public sealed class DI_GameManager : LevelGame
+public sealed class DI_GameManager : IndexedLevelGame<DI_GameManager>
 {
-    static readonly SceneSingleton<DI_GameManager> _instance = new();
-    public static DI_GameManager? Instance => _instance.Instance;
-
     public const float VictoryDelay = 1.5f, DefeatDelay = 0.5f, NextRoundDelay = 0.5f;
 
     public AudioClip? musicLoop, wrongClip, correctClip;
@@ -59,47 +56,34 @@ public sealed class DI_GameManager : LevelGame
 
     public override string TutorialKeyName => PP_ColorMaster;
     public override string StatusName => !_loaded ? "Off" : levelEnded_ ? "Ended" : "Round" + ronda.ToString(CultureInfo.InvariantCulture);
-    public override int LevelCount => 0;
     public override int CurrentLevelNumber => _loaded ? lvlNumber + 1 : 0;
     public override float PlayTime => _loaded ? Time.time - _levelStart : 0;
 
+    protected override AudioClip? Music => musicLoop;
+    protected override bool LevelOpen => _loaded;
+
     protected override void Awake()
     {
-        _instance.Set(this);
-        SetShown(Tutorial, false);
+        base.Awake();
         SetShown(blocker, false);
         SetShown(finalBlocker, false);
         SetShown(victoryeffect, false);
         SetShown(secuenceVicEffect, false);
     }
 
-    protected override void OnDestroy() => _instance.Release(this);
-
+    /// <summary>The pairs come from the scene's picture list before the level (or the tutorial) opens.</summary>
     protected override void Start()
     {
         pairList.Clear();
         if (itemList.Alive())
             foreach (var (odd, normal) in ImposterRules.Pairs(itemList.spriteList)) pairList.Add(new Pair(odd, normal));
-        FirstRunTutorial.Start(this, musicLoop, musicOnce: false, LoadGame);
+        base.Start();
     }
-
-    // ------------------------------------------------------------------ tutorial and help
-
-    /// <summary>Shows the tutorial: the first-run one, or help over the round (which waits under it).</summary>
-    public override bool OpenTutorial() => FirstRunTutorial.Open(this);
-
-    /// <summary>Hides the tutorial; its first close marks it seen and builds the level.</summary>
-    public override void CloseTutorial() => FirstRunTutorial.Close(this, LoadGame, () => _loaded);
-
-    public override void PressTutorialButton() => OpenTutorial();
-    public override void PressCloseTutorialButton() => CloseTutorial();
-    public override void PressLevelSelectorButton() => ShellCalls.LoadMainMenu();
-    public override void ChangeLayerFromFade() { }
 
     // ------------------------------------------------------------------ rounds
 
     /// <summary>Builds the first round of the level of the stored index.</summary>
-    public void LoadGame()
+    public override void LoadGame()
     {
         if (_loaded) return;
         if (ShellCalls.AppManagerExists) lvlNumber = ShellCalls.LoadLvlNum(lvlNumber);
@@ -259,10 +243,5 @@ public sealed class DI_GameManager : LevelGame
         float s = setWidth ? (canvasRect.Alive() ? canvasRect.rect.width : 0) : gameGridLayout.Alive() ? gameGridLayout.rectTransform.rect.height : 0;
         var size = new Vector2(0, s);
         if (box.sizeDelta != size) box.sizeDelta = size;
-    }
-
-    static void SetShown(GameObject? o, bool shown)
-    {
-        if (o.Alive()) o.SetActive(shown);
     }
 }

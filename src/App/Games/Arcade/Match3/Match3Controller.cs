@@ -15,11 +15,8 @@ namespace Playroom.Games.Arcade.Match3;
 /// layout), the board stepped with the game clock and drawn tile by tile, the counting score, the combo label, the
 /// objective panels and the win. The rules and timing are the board's (<see cref="MatchContainer"/>).
 /// </summary>
-public sealed class Match3Controller : LevelGame
+public sealed class Match3Controller : IndexedLevelGame<Match3Controller>
 {
-    static readonly SceneSingleton<Match3Controller> _instance = new();
-    public static Match3Controller? Instance => _instance.Instance;
-
     /// <summary>The colour counts last the whole run, across levels (colour goals read them).</summary>
     static MatchTotals _runTotals = new();
     static Match3Controller() => Engine.Resetting += () => _runTotals = new MatchTotals();
@@ -68,7 +65,6 @@ public sealed class Match3Controller : LevelGame
 
     public override string TutorialKeyName => PP_LeftRight;
     public override string StatusName => _board?.mState.ToString() ?? "Off";
-    public override int LevelCount => 0;
     public override int CurrentLevelNumber => _board == null ? 0 : lvlnum + 1;
     public override float PlayTime => _board == null ? 0 : Time.time - _levelStart;
 
@@ -85,36 +81,22 @@ public sealed class Match3Controller : LevelGame
     public Image? TileImage(int row, int column) =>
         _board != null && row >= 0 && row < _board.rowSize && column >= 0 && column < _board.columnSize && _imageOf.TryGetValue(_board.blocks[row, column], out int i) ? _images[i] : null;
 
+    protected override AudioClip? Music => musicaLoop;
+    protected override bool MusicOnce => true;
+    protected override bool LevelOpen => _board != null;
+
     protected override void Awake()
     {
-        _instance.Set(this);
-        SetShown(Tutorial, false);
+        base.Awake();
         SetShown(blocker, false);
         SetShown(victoryEffect, false);
         if (comboLabel.Alive()) comboLabel.color = comboLabel.color.WithAlpha(0);
     }
 
-    protected override void OnDestroy() => _instance.Release(this);
-
-    protected override void Start() => FirstRunTutorial.Start(this, musicaLoop, musicOnce: true, LoadGame);
-
-    // ------------------------------------------------------------------ tutorial and help
-
-    /// <summary>Shows the tutorial: the first-run one, or help during play (the board is not paused).</summary>
-    public override bool OpenTutorial() => FirstRunTutorial.Open(this);
-
-    /// <summary>Hides the tutorial; its first close marks it seen and opens the level.</summary>
-    public override void CloseTutorial() => FirstRunTutorial.Close(this, LoadGame, () => _board != null);
-
-    public override void PressTutorialButton() => OpenTutorial();
-    public override void PressCloseTutorialButton() => CloseTutorial();
-    public override void PressLevelSelectorButton() => ShellCalls.LoadMainMenu();
-    public override void ChangeLayerFromFade() { }
-
     // ------------------------------------------------------------------ the level
 
     /// <summary>Builds the level of the stored index: its goal, its rows, the layout and the tiles; the deal follows 0.2 s later.</summary>
-    public void LoadGame()
+    public override void LoadGame()
     {
         if (_board != null) return;
         if (ShellCalls.AppManagerExists) lvlnum = ShellCalls.LoadLvlNum(lvlnum);
@@ -317,10 +299,5 @@ public sealed class Match3Controller : LevelGame
             comboLabel.transform.localScale = new Vector3(s, s, 1);
         }
         else comboLabel.color = comboLabel.color.WithAlpha(1f - Easing.Evaluate(Ease.InOutSine, t));
-    }
-
-    static void SetShown(GameObject? o, bool shown)
-    {
-        if (o.Alive()) o.SetActive(shown);
     }
 }

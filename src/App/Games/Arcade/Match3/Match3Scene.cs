@@ -57,7 +57,7 @@ public static class Match3Scene
         gm.zonaObjetivos = goals;
         gm.objetivoPF = ObjectivePanel;
 
-        var combo = Label(game, "Combo", "", 84, Gold);
+        var combo = LevelScene.Label(game, "Combo", "", 84, Gold);
         combo.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(900, 130));
         gm.comboLabel = combo;
         comboRect = combo.rectTransform;
@@ -228,11 +228,11 @@ public static class Match3Scene
         score.raycastTarget = false;
         score.alignment = TextAnchor.MiddleLeft;
         score.rectTransform.Place(new Vector2(0, 1), new Vector2(196, -14), new Vector2(250, 100));
-        var caption = Label(card.transform, "GoalCaption", ShellCalls.Text("M3_GOAL"), 42, Color.FromHex(0xC9C2FF));
+        var caption = LevelScene.Label(card.transform, "GoalCaption", ShellCalls.Text("M3_GOAL"), 42, Color.FromHex(0xC9C2FF));
         caption.alignment = TextAnchor.MiddleRight;
         caption.rectTransform.Place(new Vector2(1, 1), new Vector2(-34, -14), new Vector2(220, 50));
         ShellCalls.BindText(caption.gameObject, "M3_GOAL");
-        var goal = Label(card.transform, "Goal", "", 54, Color.FromHex(0xE4DFFF));
+        var goal = LevelScene.Label(card.transform, "Goal", "", 54, Color.FromHex(0xE4DFFF));
         goal.alignment = TextAnchor.MiddleRight;
         goal.rectTransform.Place(new Vector2(1, 1), new Vector2(-34, -62), new Vector2(220, 66));
         var barBack = UIBuilder.Image(card.transform, "BarBack", Shapes.Capsule, Well).Place(new Vector2(0, 0), new Vector2(196, 26), new Vector2(390, 48));
@@ -303,16 +303,5 @@ public static class Match3Scene
         anim.runtimeAnimatorController = ctl;
 
         LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, 60), () => Match3Controller.Instance?.CloseTutorial());
-    }
-
-    static Text Label(Transform parent, string name, string text, int size, Color color)
-    {
-        var t = UIBuilder.Text(parent, name, text, size, color);
-        t.fontStyle = FontStyle.Bold;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.raycastTarget = false;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
-        return t;
     }
 }

@@ -15,11 +15,8 @@ namespace Playroom.Games.Arcade.TowerOfColors;
 /// rings; the child taps the one whose rings are the cake's colours in the cake's order. Four sequences make a
 /// game, then more until a right answer; the level index only sets N (<see cref="TowerRules"/>).
 /// </summary>
-public sealed class CT_GameManager : LevelGame
+public sealed class CT_GameManager : IndexedLevelGame<CT_GameManager>
 {
-    static readonly SceneSingleton<CT_GameManager> _instance = new();
-    public static CT_GameManager? Instance => _instance.Instance;
-
     public const string PP_LeftRight = "PP_TORRECOLORESTUT";
     /// <summary>Seconds from an answer to the next sequence, and from the last answer to the end-of-level flow.</summary>
     public const float NextSequenceDelay = 1f, EndDelay = 1.5f, CatStep = 0.2f;
@@ -64,22 +61,19 @@ public sealed class CT_GameManager : LevelGame
 
     public override string TutorialKeyName => PP_LeftRight;
     public override string StatusName => _score == null ? "Off" : levelEnded_ ? "Ended" : _answering ? "Answering" : "Playing";
-    public override int LevelCount => 0;
     public override int CurrentLevelNumber => _score == null ? 0 : lvlNumber + 1;
     public override float PlayTime => _score == null ? 0 : Time.time - _levelStart;
 
+    protected override AudioClip? Music => musicaLoop;
+    protected override bool LevelOpen => _score != null;
+
     protected override void Awake()
     {
-        _instance.Set(this);
-        SetShown(Tutorial, false);
+        base.Awake();
         SetShown(blocker, false);
         SetShown(sequenceVictory, false);
         SetShown(victoryEffect, false);
     }
-
-    protected override void OnDestroy() => _instance.Release(this);
-
-    protected override void Start() => FirstRunTutorial.Start(this, musicaLoop, musicOnce: false, LoadGame);
 
     protected override void Update()
     {
@@ -88,23 +82,10 @@ public sealed class CT_GameManager : LevelGame
         else ShellCalls.LoadMainMenu();
     }
 
-    // ------------------------------------------------------------------ tutorial and help
-
-    /// <summary>Shows the tutorial: the first-run one, or help during play (play is not paused; the card covers the buttons).</summary>
-    public override bool OpenTutorial() => FirstRunTutorial.Open(this);
-
-    /// <summary>Hides the tutorial; its first close marks it seen and opens the level.</summary>
-    public override void CloseTutorial() => FirstRunTutorial.Close(this, LoadGame, () => _score != null);
-
-    public override void PressTutorialButton() => OpenTutorial();
-    public override void PressCloseTutorialButton() => CloseTutorial();
-    public override void PressLevelSelectorButton() => ShellCalls.LoadMainMenu();
-    public override void ChangeLayerFromFade() { }
-
     // ------------------------------------------------------------------ the game
 
     /// <summary>The game of the stored level: four sequences to come, no wrong answer yet, the first sequence dealt.</summary>
-    public void LoadGame()
+    public override void LoadGame()
     {
         if (_score != null) return;
         if (ShellCalls.AppManagerExists) lvlNumber = ShellCalls.LoadLvlNum(lvlNumber);
@@ -284,10 +265,5 @@ public sealed class CT_GameManager : LevelGame
         if (!o.Alive()) return;
         o.SetActive(false);
         o.SetActive(true);
-    }
-
-    static void SetShown(GameObject? o, bool shown)
-    {
-        if (o.Alive()) o.SetActive(shown);
     }
 }

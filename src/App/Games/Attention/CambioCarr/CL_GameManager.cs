@@ -34,15 +34,15 @@ public sealed class CL_GameManager : LevelGameManager<CL_GameManager, CL_Level, 
     /// <summary>The item template, made under a lane.</summary>
     public Func<Transform, CL_obstaculo>? objElemento;
     public RoadController? roadController, roadControllerDer;
-    /// <summary>The effects of a coin and of an obstacle, made at a world point.</summary>
-    public Func<Vector3, GameObject>? particulasAcierto, particulasFail;
+    /// <summary>The effects of a coin and of an obstacle, shown at a world point; each goes by itself.</summary>
+    public Action<Vector3>? particulasAcierto, particulasFail;
     public Image? frameRojo;
     public Animator? cameraAnimator, players;
     public Platform.Animation.Animation? gameAnimation_;
     public GameObject? victoryEffect;
     public Text? coinsText, objectiveText;
     public Color[] lParejasColores = [];
-    public Sprite[] lImgElementosBase = [], lImgElementosA = [], lImgElementosB = [];
+    public IReadOnlyList<Sprite> lImgElementosBase = [], lImgElementosA = [], lImgElementosB = [];
     public int playerFormaIzq, playerFormaDer, formaObstaculoIzq, formaObstaculoDer;
     public Color colorIzq, colorDer;
     public readonly List<CL_obstaculo> lObjetos = new();
@@ -115,7 +115,7 @@ public sealed class CL_GameManager : LevelGameManager<CL_GameManager, CL_Level, 
     /// </summary>
     void IniciarPlayers(CL_Level level)
     {
-        int forms = Math.Min(level.numFormasDiferentes_, Math.Min(lImgElementosBase.Length, lImgElementosA.Length));
+        int forms = Math.Min(level.numFormasDiferentes_, Math.Min(lImgElementosBase.Count, lImgElementosA.Count));
         if (forms < level.numFormasDiferentes_)
             Log.Error($"CambioCarr: {level.numFormasDiferentes_} forms asked, {forms} pictures; the draw takes from those");
         var draw = CambioCarrForms.Draw(forms, level.diferentesElementos_, lParejasColores.Length / 2, Rng.Range);
@@ -141,7 +141,7 @@ public sealed class CL_GameManager : LevelGameManager<CL_GameManager, CL_Level, 
         if (player.body_.Alive()) player.body_.color = colour;
     }
 
-    static Sprite? At(Sprite[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;
+    static Sprite? At(IReadOnlyList<Sprite> list, int i) => i >= 0 && i < list.Count ? list[i] : null;
 
     /// <summary>An item made under its lane at its height, moving down at the level's speed.</summary>
     void Place(CambioCarrItem item)
@@ -230,25 +230,19 @@ public sealed class CL_GameManager : LevelGameManager<CL_GameManager, CL_Level, 
         if (touch == CambioCarrTouch.Obstacle)
         {
             ShellCalls.PlaySound(ObstacleClip);
-            Effect(particulasFail, at);
+            particulasFail?.Invoke(at);
             if (frameRojo.Alive()) frameRojo.color = frameRojo.color.WithAlpha(1);
             cameraAnimator?.SetTrigger("Shake");
         }
         else
         {
             ShellCalls.PlaySound(CoinClip);
-            Effect(particulasAcierto, at);
+            particulasAcierto?.Invoke(at);
         }
         lObjetos.Remove(o);
         Destroy(o.gameObject);
         if (!round_.playing) EndPlay();
         return touch;
-    }
-
-    static void Effect(Func<Vector3, GameObject>? make, Vector3 at)
-    {
-        if (make == null) return;
-        Destroy(make(at), 5f);
     }
 
     /// <summary>The end check, once the last item is gone: won at a count of half the level's coins.</summary>

@@ -22,21 +22,35 @@ public static class CambioCarrArt
         Color.FromHex(0xFF8F00), Color.FromHex(0x7E57C2),
         Color.FromHex(0x1E88E5), Color.FromHex(0xE91E63),
         Color.FromHex(0x43A047), Color.FromHex(0xF4511E),
-        Color.FromHex(0x00ACC1), Color.FromHex(0xFDD835),
+        Color.FromHex(0x00ACC1), Color.FromHex(0x6D4C41),
     ];
 
     public const int FormCount = 6;
-    const int FormPixels = 128;
+    const int FormPixels = 96;
 
-    static Sprite[]? _base, _a, _b;
+    static FormPictures? _base, _a, _b;
     static Sprite? _road;
     static readonly Dictionary<string, Sprite?> _pictures = new();
 
     static CambioCarrArt() => Engine.Resetting += () => { _base = _a = _b = null; _road = null; _pictures.Clear(); };
 
-    public static Sprite[] FormsBase => _base ??= MakeForms("base", 0.78f, 0, 0);
-    public static Sprite[] FormsA => _a ??= MakeForms("a", 1f, 0, 0);
-    public static Sprite[] FormsB => _b ??= MakeForms("b", 2.6f, -0.28f, 0.3f);
+    /// <summary>The forms' pictures, each drawn the first time a level asks for it.</summary>
+    public static FormPictures FormsBase => _base ??= new FormPictures(f => MakeForm("base", f, 0.78f, 0, 0));
+    public static FormPictures FormsA => _a ??= new FormPictures(f => MakeForm("a", f, 1f, 0, 0));
+    public static FormPictures FormsB => _b ??= new FormPictures(f => MakeForm("b", f, 2.6f, -0.28f, 0.3f));
+
+    /// <summary>One picture per form, drawn on first use.</summary>
+    public sealed class FormPictures(Func<int, Sprite> make) : IReadOnlyList<Sprite>
+    {
+        readonly Sprite?[] _made = new Sprite?[FormCount];
+        public int Count => FormCount;
+        public Sprite this[int form] => _made[form] ??= make(form);
+        public IEnumerator<Sprite> GetEnumerator()
+        {
+            for (int f = 0; f < FormCount; f++) yield return this[f];
+        }
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     /// <summary>A picture of the game's folder ("Coin", "Fox"), or null when it is missing.</summary>
     public static Sprite? Picture(string name)
@@ -71,30 +85,22 @@ public static class CambioCarrArt
     }
 
     /// <summary>
-    /// The forms drawn at <paramref name="scale"/> of their box (below 1 a larger plate), moved by (dx, dy) in
-    /// half-boxes; each pixel is the share of 3 × 3 samples inside.
+    /// Form <paramref name="form"/> drawn at <paramref name="scale"/> of its box (below 1 a larger plate), moved by
+    /// (dx, dy) in half-boxes; each pixel is the share of 2 × 2 samples inside.
     /// </summary>
-    static Sprite[] MakeForms(string kind, float scale, float dx, float dy)
-    {
-        var forms = new Sprite[FormCount];
-        for (int f = 0; f < FormCount; f++)
+    static Sprite MakeForm(string kind, int form, float scale, float dx, float dy) =>
+        Shapes.Make($"cl_{kind}{form}", FormPixels, FormPixels, 0, (x, y) =>
         {
-            int form = f;
-            forms[f] = Shapes.Make($"cl_{kind}{f}", FormPixels, FormPixels, 0, (x, y) =>
-            {
-                int inside = 0;
-                for (int sy = 0; sy < 3; sy++)
-                    for (int sx = 0; sx < 3; sx++)
-                    {
-                        float u = ((x - 0.5f + (sx + 0.5f) / 3f) / FormPixels * 2 - 1 - dx) * scale;
-                        float v = ((y - 0.5f + (sy + 0.5f) / 3f) / FormPixels * 2 - 1 - dy) * scale;
-                        if (Inside(form, u, v)) inside++;
-                    }
-                return inside / 9f;
-            });
-        }
-        return forms;
-    }
+            int inside = 0;
+            for (int sy = 0; sy < 2; sy++)
+                for (int sx = 0; sx < 2; sx++)
+                {
+                    float u = ((x - 0.5f + (sx + 0.5f) / 2f) / FormPixels * 2 - 1 - dx) * scale;
+                    float v = ((y - 0.5f + (sy + 0.5f) / 2f) / FormPixels * 2 - 1 - dy) * scale;
+                    if (Inside(form, u, v)) inside++;
+                }
+            return inside / 4f;
+        });
 
     /// <summary>Whether (u, v), both in −1..1 with v up, is inside form <paramref name="form"/> drawn at 88% of the box.</summary>
     public static bool Inside(int form, float u, float v)

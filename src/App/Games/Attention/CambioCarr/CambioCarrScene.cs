@@ -49,8 +49,8 @@ public static class CambioCarrScene
             lanes[i] = lane.transform;
         }
         var playersRoot = new GameObject("Players", null, world);
-        var playerIzq = Runner(playersRoot.transform, "PlayerIzq", "Fox", lanes[0], lanes[1]);
-        var playerDer = Runner(playersRoot.transform, "PlayerDer", "Panda", lanes[2], lanes[3]);
+        var playerIzq = Runner(playersRoot.transform, "PlayerIzq", "Fox", lanes[0], lanes[1], CambioCarrArt.ColourPairs[0]);
+        var playerDer = Runner(playersRoot.transform, "PlayerDer", "Panda", lanes[2], lanes[3], CambioCarrArt.ColourPairs[1]);
         var players = playersRoot.AddComponent<Animator>();
         players.runtimeAnimatorController = PlayersController();
 
@@ -70,8 +70,10 @@ public static class CambioCarrScene
             (gm.playerIzq, gm.playerDer, gm.players) = (playerIzq, playerDer, players);
             gm.cameraAnimator = camAnimator;
             gm.objElemento = Item;
-            gm.particulasAcierto = at => Effect(at, "Sparkles", 1.3f);
-            gm.particulasFail = at => Effect(at, "Bang", 1.3f);
+            var sparkles = new EffectPool(world, "Sparkles", 0.9f, new Vector3(0, 0.55f, 0));
+            var bangs = new EffectPool(world, "Bang", 1.2f, new Vector3(0, 0.3f, 0));
+            gm.particulasAcierto = sparkles.Show;
+            gm.particulasFail = bangs.Show;
             BuildGame(parts, gm);
             BuildTutorial(parts.Tutorial);
         });
@@ -105,16 +107,15 @@ public static class CambioCarrScene
     }
 
     /// <summary>
-    /// A runner: its root holds the touch box and moves between the lanes; the puppet under it has a shadow, two
+    /// A runner: its root holds the touch box (a trigger) and moves between the lanes; the puppet under it has a shadow, two
     /// feet, a body in its road's colour with the form on a white badge, and the head.
     /// </summary>
-    static CL_player Runner(Transform parent, string name, string head, Transform laneIzq, Transform laneDer)
+    static CL_player Runner(Transform parent, string name, string head, Transform laneIzq, Transform laneDer, Color colour)
     {
         var root = new GameObject(name, null, parent);
         root.transform.position = new Vector3(laneIzq.position.X, RunnerY, 0);
         root.layer = CL_GameManager.RunnerLayer;
-        var body = root.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
+        // a trigger with no body of its own: the runner is moved by its transform and the items' bodies meet it
         var box = root.AddComponent<BoxCollider2D>();
         box.size = RunnerBox;
         box.isTrigger = true;
@@ -124,10 +125,11 @@ public static class CambioCarrScene
             new PuppetPart("Shadow", Shapes.Disc, new Vector2(0, -0.5f), new Vector2(0.95f, 0.32f), Order: 9) { Tint = shadow },
             new PuppetPart("FootL", Shapes.Disc, new Vector2(-0.2f, -0.45f), new Vector2(0.26f, 0.22f), Order: 10) { Tint = CambioCarrArt.Ink },
             new PuppetPart("FootR", Shapes.Disc, new Vector2(0.2f, -0.45f), new Vector2(0.26f, 0.22f), Order: 10) { Tint = CambioCarrArt.Ink },
-            new PuppetPart("Body", Shapes.Disc, new Vector2(0, -0.1f), new Vector2(0.82f, 0.74f), Order: 11),
-            new PuppetPart("Badge", null, new Vector2(0, -0.14f), new Vector2(0.44f, 0.44f), Order: 12),
-            new PuppetPart("Form", null, new Vector2(0, -0.14f), new Vector2(0.44f, 0.44f), Order: 13),
-            new PuppetPart("Shine", null, new Vector2(0, -0.14f), new Vector2(0.44f, 0.44f), Order: 14) { Tint = Color.White.WithAlpha(0.55f) },
+            // dressed in the first form until a level draws its own
+            new PuppetPart("Body", Shapes.Disc, new Vector2(0, -0.1f), new Vector2(0.82f, 0.74f), Order: 11) { Tint = colour },
+            new PuppetPart("Badge", CambioCarrArt.FormsBase[0], new Vector2(0, -0.14f), new Vector2(0.44f, 0.44f), Order: 12),
+            new PuppetPart("Form", CambioCarrArt.FormsA[0], new Vector2(0, -0.14f), new Vector2(0.44f, 0.44f), Order: 13) { Tint = colour },
+            new PuppetPart("Shine", CambioCarrArt.FormsB[0], new Vector2(0, -0.14f), new Vector2(0.44f, 0.44f), Order: 14) { Tint = Color.White.WithAlpha(0.55f) },
             new PuppetPart("Head", CambioCarrArt.Picture(head), new Vector2(0, 0.42f), new Vector2(0.78f, 0.78f), Order: 15));
         puppet.AddAnimation(StockClips.Idle, RunClip());
         puppet.AddAnimation("lean_left", Lean(12)).OnTrigger("left", "lean_left");
@@ -198,14 +200,16 @@ public static class CambioCarrScene
     }
 
     /// <summary>
-    /// The item template: a kinematic body with its touch box, and two looks, a gold coin and a striped barrier,
+    /// The item template: a body with its touch box, and two looks, a gold coin and a striped barrier,
     /// each with a white badge for the form.
     /// </summary>
     static CL_obstaculo Item(Transform lane)
     {
         var o = new GameObject("Item", null, lane);
+        // moved only by the velocity the controller sets each physics step: no gravity, no turning
         var body = o.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
+        body.gravityScale = 0;
+        body.freezeRotation = true;
         o.AddComponent<BoxCollider2D>().size = ItemBox;
         var item = o.AddComponent<CL_obstaculo>();
         item.body_ = body;
@@ -221,18 +225,42 @@ public static class CambioCarrScene
         return item;
     }
 
-    /// <summary>A picture at a world point that swells and fades (the controller takes it away after 5 s).</summary>
-    static GameObject Effect(Vector3 at, string picture, float size)
+    /// <summary>
+    /// A picture shown at a world point that swells and fades, and hides itself after. A few are kept and shown
+    /// again, so a touch makes no new object once the level has warmed up.
+    /// </summary>
+    sealed class EffectPool(Transform parent, string picture, float size, Vector3 offset)
     {
-        var o = new GameObject("Effect");
-        o.transform.position = at with { Z = 0 };
-        var sr = CambioCarrArt.Piece(o.transform, "Look", CambioCarrArt.Picture(picture), Color.White, new Vector2(size, size), default, 30);
-        var anim = o.AddComponent<Platform.Animation.Animation>();
-        var clip = ClipCurves.Make("CL_Effect", 0.6f).Scale("Look", (0, 0.3f), (0.2f, 1.1f), (0.6f, 1.25f));
-        clip.SetCurve("Look", typeof(SpriteRenderer), "color.a", AnimationCurve.Polyline((0, 1), (0.3f, 1), (0.6f, 0)));
-        anim.clip = clip;
-        _ = sr;
-        return o;
+        const int Most = 6;
+        const float Seconds = 0.45f;
+        readonly List<GameObject> _shown = new();
+        AnimationClip? _clip;
+
+        public void Show(Vector3 at)
+        {
+            GameObject? o = null;
+            foreach (var e in _shown)
+                if (e.Alive() && !e.activeSelf) { o = e; break; }
+            if (o == null && _shown.Count >= Most) o = _shown[0];
+            if (o == null) _shown.Add(o = Make());
+            o.SetActive(false);
+            o.transform.position = (at + offset) with { Z = 0 };
+            o.SetActive(true);
+        }
+
+        GameObject Make()
+        {
+            var o = new GameObject(picture + "Effect", null, parent);
+            CambioCarrArt.Piece(o.transform, "Look", CambioCarrArt.Picture(picture), Color.White, new Vector2(size, size), default, 30);
+            if (_clip == null)
+            {
+                _clip = ClipCurves.Make("CL_Effect", Seconds).Scale("Look", (0, 0.3f), (0.15f, 1.1f), (Seconds, 1.2f));
+                _clip.SetCurve("Look", typeof(SpriteRenderer), "color.a", AnimationCurve.Polyline((0, 1), (0.2f, 1), (Seconds, 0)));
+            }
+            o.AddComponent<Platform.Animation.Animation>().clip = _clip;
+            ShellCalls.HideAfter(o, Seconds);
+            return o;
+        }
     }
 
     // ------------------------------------------------------------------ the play layer
@@ -290,7 +318,7 @@ public static class CambioCarrScene
 
     // ------------------------------------------------------------------ the tutorial
 
-    const float DemoRoadX = 200, DemoLane = 52, DemoRunnerY = -230, DemoCoinTop = 330, DemoCoinLow = -200;
+    const float DemoRoadX = 200, DemoRoadWidth = 300, DemoRoadHeight = 820, DemoLane = 68, DemoRunnerY = -240, DemoCoinTop = 400, DemoCoinLow = -170;
 
     /// <summary>
     /// The demo: two small roads, a runner at the foot of each and a coin falling in the other lane; the hand taps
@@ -300,19 +328,25 @@ public static class CambioCarrScene
     {
         var card = TutorialCard.Build(tutorial, new Color(0.1f, 0.15f, 0.05f, 0.45f), CambioCarrArt.Grass, new Vector2(900, 1150));
         var demo = card.Demo;
+        var script = new CL_TutorialScript();
+        var tile = CambioCarrArt.Road(RoadWidth).texture;
+        tile.wrapMode = TextureWrapMode.Repeat;
         foreach (var (name, x) in new[] { ("DemoRoadIzq", -DemoRoadX), ("DemoRoadDer", DemoRoadX) })
         {
-            var road = UIBuilder.Image(demo, name, CambioCarrArt.Road(RoadWidth), Color.White, new Vector2(300, 820)).Place(new Vector2(0.5f, 0.5f), new Vector2(x, 70));
+            var road = new GameObject(name, new RectTransform(), demo).AddComponent<RawImage>();
+            road.texture = tile;
+            road.uvRect = new RectF(0, 0, 1, DemoRoadHeight / DemoRoadWidth);
+            road.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 70), new Vector2(DemoRoadWidth, DemoRoadHeight));
             road.raycastTarget = false;
+            script.roads_.Add(road);
         }
         foreach (var (name, x) in new[] { ("DemoCoinIzq", -DemoRoadX + DemoLane), ("DemoCoinDer", DemoRoadX - DemoLane) })
-            DemoImage(demo, name, CambioCarrArt.Picture("Coin"), new Vector2(110, 110), new Vector2(x, DemoCoinTop));
-        DemoImage(demo, "DemoFox", CambioCarrArt.Picture("Fox"), new Vector2(130, 130), new Vector2(-DemoRoadX - DemoLane, DemoRunnerY));
-        DemoImage(demo, "DemoPanda", CambioCarrArt.Picture("Panda"), new Vector2(130, 130), new Vector2(DemoRoadX + DemoLane, DemoRunnerY));
-        var script = card.Finish(new CL_TutorialScript(), TutorialClip(), () => CL_GameManager.Instance?.CloseTutorial());
+            DemoImage(demo, name, CambioCarrArt.Picture("Coin"), new Vector2(100, 100), new Vector2(x, DemoCoinTop));
+        DemoImage(demo, "DemoFox", CambioCarrArt.Picture("Fox"), new Vector2(120, 120), new Vector2(-DemoRoadX - DemoLane, DemoRunnerY));
+        DemoImage(demo, "DemoPanda", CambioCarrArt.Picture("Panda"), new Vector2(120, 120), new Vector2(DemoRoadX + DemoLane, DemoRunnerY));
+        card.Finish(script, TutorialClip(), () => CL_GameManager.Instance?.CloseTutorial());
         // the pausing help stops the game clock: the demo runs on the real one
         if (demo.GetComponent<Animator>() is { } animator) animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        _ = script;
     }
 
     static void DemoImage(RectTransform demo, string name, Sprite? picture, Vector2 size, Vector2 at)
@@ -325,24 +359,30 @@ public static class CambioCarrScene
     static AnimationClip TutorialClip()
     {
         var rest = (x: 0f, y: -470f);
-        var hand = new TutorialHand(rest, "CL_Tutorial").Wait(0.5f).MoveTo((-DemoRoadX, -60), 0.6f);
+        var hand = new TutorialHand(rest, "CL_Tutorial").Wait(0.3f).MoveTo((-DemoRoadX, -40), 0.7f);
         float tapLeft = hand.Time;
-        hand.Press().Wait(0.9f).MoveTo((DemoRoadX, -60), 0.6f);
+        hand.Press().Wait(0.9f).MoveTo((DemoRoadX, -40), 0.7f);
         float tapRight = hand.Time;
-        hand.Press().Wait(1.0f).MoveTo(rest, 0.6f).Wait(0.8f);
+        hand.Press().Wait(0.9f).MoveTo(rest, 0.6f).Wait(0.6f);
         var clip = hand.Build();
         float end = clip.length;
-        float leftX = -DemoRoadX - DemoLane, leftTo = -DemoRoadX + DemoLane, rightX = DemoRoadX + DemoLane, rightTo = DemoRoadX - DemoLane;
-        clip.Move("DemoFox", (0, new Vector2(leftX, DemoRunnerY)), (tapLeft + 0.1f, new Vector2(leftX, DemoRunnerY)), (tapLeft + 0.3f, new Vector2(leftTo, DemoRunnerY)),
-            (end - 0.3f, new Vector2(leftTo, DemoRunnerY)), (end, new Vector2(leftX, DemoRunnerY)));
-        clip.Move("DemoPanda", (0, new Vector2(rightX, DemoRunnerY)), (tapRight + 0.1f, new Vector2(rightX, DemoRunnerY)), (tapRight + 0.3f, new Vector2(rightTo, DemoRunnerY)),
-            (end - 0.3f, new Vector2(rightTo, DemoRunnerY)), (end, new Vector2(rightX, DemoRunnerY)));
-        // each coin falls to its runner's feet just after the tap brought the runner under it, and is picked up
-        float leftLand = tapLeft + 0.7f, rightLand = tapRight + 0.7f;
-        clip.Move("DemoCoinIzq", (0, new Vector2(leftTo, DemoCoinTop)), (leftLand, new Vector2(leftTo, DemoCoinLow)), (end, new Vector2(leftTo, DemoCoinLow)));
-        clip.Scale("DemoCoinIzq", (0, 1), (leftLand, 1), (leftLand + 0.15f, 1.3f), (leftLand + 0.3f, 0), (end - 0.1f, 0), (end, 1));
-        clip.Move("DemoCoinDer", (0, new Vector2(rightTo, DemoCoinTop + 200)), (tapRight - 0.2f, new Vector2(rightTo, DemoCoinTop)), (rightLand, new Vector2(rightTo, DemoCoinLow)), (end, new Vector2(rightTo, DemoCoinLow)));
-        clip.Scale("DemoCoinDer", (0, 0), (tapRight - 0.9f, 0), (tapRight - 0.8f, 1), (rightLand, 1), (rightLand + 0.15f, 1.3f), (rightLand + 0.3f, 0), (end, 0));
+        // each runner slides across just after its tap and keeps there; both go back as the loop starts again
+        Slide(clip, "DemoFox", -DemoRoadX - DemoLane, -DemoRoadX + DemoLane, tapLeft, end);
+        Slide(clip, "DemoPanda", DemoRoadX + DemoLane, DemoRoadX - DemoLane, tapRight, end);
+        // each coin falls in the other lane and reaches the runner's head just after the runner came under it
+        Fall(clip, "DemoCoinIzq", -DemoRoadX + DemoLane, 0, tapLeft + 0.9f, end);
+        Fall(clip, "DemoCoinDer", DemoRoadX - DemoLane, tapLeft + 0.9f, tapRight + 0.9f, end);
         return clip;
     }
+
+    static void Slide(AnimationClip clip, string path, float from, float to, float tap, float end) =>
+        clip.Move(path, (0, new Vector2(from, DemoRunnerY)), (tap + 0.1f, new Vector2(from, DemoRunnerY)), (tap + 0.3f, new Vector2(to, DemoRunnerY)),
+            (end - 0.2f, new Vector2(to, DemoRunnerY)), (end, new Vector2(from, DemoRunnerY)));
+
+    static void Fall(AnimationClip clip, string path, float x, float start, float land, float end)
+    {
+        clip.Move(path, (0, new Vector2(x, DemoCoinTop)), (MathF.Max(0.01f, start), new Vector2(x, DemoCoinTop)), (land, new Vector2(x, DemoCoinLow)), (end, new Vector2(x, DemoCoinLow)));
+        clip.Scale(path, (0, start > 0 ? 0 : 1), (MathF.Max(0.01f, start), 1), (land, 1), (land + 0.15f, 1.35f), (land + 0.3f, 0), (end - 0.05f, 0), (end, start > 0 ? 0 : 1));
+    }
+
 }

@@ -47,10 +47,7 @@ public sealed class FN_GameManager : LevelGameManager<FN_GameManager, FN_Level, 
     public float ShowTimeLeft => currentLevel_ == null ? 0 : _showStart + currentLevel_.showTime_ - Now;
 
     public override string TutorialKeyName => PP_ColorMaster;
-    protected override LoaderForm Loader => LoaderForm.AlwaysNew;
-    protected override bool HideTutorialAtWake => true;
-    protected override WakeGame GameAtWake => WakeGame.Show;
-    protected override WakeLayer LayerAtWake => WakeLayer.Game;
+    protected override bool BoardFirst => true;
     protected override AudioClip? MusicClip => musicLoop;
     protected override bool MusicOnce => true;
     protected override PastTheEnd PastTheEndRule => PastTheEnd.Fixed(29);
@@ -247,13 +244,7 @@ public sealed class FN_GameManager : LevelGameManager<FN_GameManager, FN_Level, 
         if (inGameStatus_ == FN_InGameStatus.Starting) SetShown(showTime_, false);
         if (!InGameLayer() || inGameStatus_ != FN_InGameStatus.ShowTime || currentLevel_ == null) return;
         float left = ShowTimeLeft;
-        if (showTimeFill_.Alive()) showTimeFill_.fillAmount = currentLevel_.showTime_ > 0 ? Math.Clamp(left / currentLevel_.showTime_, 0, 1) : 0;
-        int shown = SecondsShown(left);
-        if (showTimeText_.Alive() && shown != _secondsShown)
-        {
-            _secondsShown = shown;                    // a new text only when the number changes, not every frame
-            showTimeText_.text = shown.ToString(CultureInfo.InvariantCulture);
-        }
+        SecondsBar.Show(showTimeFill_, showTimeText_, ref _secondsShown, left, currentLevel_.showTime_, SecondsShown(left));
     }
 
     /// <summary>The show-time bar's number: the whole seconds left, plus one.</summary>

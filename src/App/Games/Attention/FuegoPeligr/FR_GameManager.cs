@@ -66,10 +66,23 @@ public sealed class FR_GameManager : LevelGameManager<FR_GameManager, FR_Level, 
     public bool Invincible => play_.Invincible(Now);
     public int NumItems => currentLevel_?.numItems_ ?? 0;
 
+    bool _tokensCollided;
+
     protected override void Awake()
     {
         posIniPlayer = FR_Placement.BubbleCentre;
+        // Flames pass through each other and over the numbers: only the walls and the character meet them. That keeps
+        // their paths plain to follow, and spares a contact (and its allocations) at every crossing. The rule is
+        // global, so it is given back when the scene goes.
+        _tokensCollided = !Physics2D.GetIgnoreLayerCollision(TokenLayer, TokenLayer);
+        Physics2D.IgnoreLayerCollision(TokenLayer, TokenLayer);
         base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_tokensCollided) Physics2D.IgnoreLayerCollision(TokenLayer, TokenLayer, false);
+        base.OnDestroy();
     }
 
     protected override void FirstFrame()

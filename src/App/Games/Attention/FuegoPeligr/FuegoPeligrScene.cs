@@ -159,7 +159,7 @@ public static class FuegoPeligrScene
             var holder = UIBuilder.Rect(body, "hit" + burns, new Vector2(CharacterSide, CharacterSide));
             for (int i = 0; i < burns; i++)
             {
-                var mark = UIBuilder.Image(holder, "Bandage" + i, FuegoPeligrArt.Picture("Bandage"), Color.White, new Vector2(17, 17));
+                var mark = UIBuilder.Image(holder, "Bandage" + i, FuegoPeligrArt.Picture("Bandage"), Color.White, new Vector2(20, 20));
                 mark.rectTransform.anchoredPosition = spots[i];
                 mark.rectTransform.localRotation = i % 2 == 0 ? 35 : -30;
                 mark.raycastTarget = false;
@@ -243,8 +243,16 @@ public static class FuegoPeligrScene
             clip.Move("Drop" + i, (0, Vector2.Zero), (0.6f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 34));
             clip.Scale("Drop" + i, (0, 1.2f), (0.4f, 1f), (0.6f, 0));
         }
-        rt.gameObject.AddComponent<Platform.Animation.Animation>().clip = clip;
-        return rt.gameObject;
+        return Playing(rt.gameObject, clip);
+    }
+
+    /// <summary>An effect made in play: its clip starts at once (it was enabled before it had one).</summary>
+    static GameObject Playing(GameObject o, AnimationClip clip)
+    {
+        var anim = o.AddComponent<Platform.Animation.Animation>();
+        anim.clip = clip;
+        anim.Play();
+        return o;
     }
 
     /// <summary>The bubble bursting into little bubbles.</summary>
@@ -253,8 +261,7 @@ public static class FuegoPeligrScene
         var img = UIBuilder.Image(parent, "particulasBurbuja", FuegoPeligrArt.Picture("Bubbles"), Color.White, new Vector2(BubbleSide, BubbleSide));
         img.rectTransform.anchorMin = img.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
         img.raycastTarget = false;
-        img.gameObject.AddComponent<Platform.Animation.Animation>().clip = ClipCurves.Make("Burst", 0.7f).Scale("", (0, 0.6f), (0.35f, 1.5f), (0.7f, 0));
-        return img.gameObject;
+        return Playing(img.gameObject, ClipCurves.Make("Burst", 0.7f).Scale("", (0, 0.6f), (0.35f, 1.5f), (0.7f, 0)));
     }
 
     /// <summary>At a loss: the character as it ended, its burns on it, beside a fire extinguisher.</summary>
@@ -267,6 +274,15 @@ public static class FuegoPeligrScene
         var figure = CharacterPuppet.Create("Figura", rt, inCanvas: true, height: 260,
             new PuppetPart("Body", FuegoPeligrArt.Picture("Firefighter"), new Vector2(-40, 0), new Vector2(260, 260)));
         for (int n = 1; n <= 3; n++) figure.AddAnimation("hit" + n, Hurt(n));
+        // a loss always follows a fourth burn: the figure wears the three marks the character showed
+        var body = figure.parts["Body"];
+        var spots = new[] { new Vector2(-62, 24), new Vector2(68, -34), new Vector2(-12, -84) };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var mark = UIBuilder.Image(body, "Bandage" + i, FuegoPeligrArt.Picture("Bandage"), Color.White, new Vector2(100, 100));
+            mark.rectTransform.anchoredPosition = spots[i];
+            mark.rectTransform.localRotation = i % 2 == 0 ? 35 : -30;
+        }
         var tool = UIBuilder.Image(rt, "Extinguisher", FuegoPeligrArt.Picture("Extinguisher"), Color.White, new Vector2(150, 150));
         tool.rectTransform.anchoredPosition = new Vector2(140, -70);
         foreach (var g in rt.GetComponentsInChildren<Graphic>()) g.raycastTarget = false;

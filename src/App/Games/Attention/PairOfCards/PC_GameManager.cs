@@ -232,13 +232,8 @@ public sealed class PC_GameManager : LevelGameManager<PC_GameManager, PC_Level, 
     {
         if (!InGameLayer() || inGameStatus_ != PC_InGameStatus.ShowTime || !showTime_.Alive() || currentLevel_ == null) return;
         float left = ShowTimeLeft;
-        if ((showTimeFill_ ?? showTime_.GetComponent<Image>()) is { } bar) bar.fillAmount = currentLevel_.showTime_ > 0 ? Math.Clamp(left / currentLevel_.showTime_, 0, 1) : 0;
-        int shown = PairOfCardsBoard.SecondsShown(left);
-        if (shown != _secondsShown && showTime_.transform.Find("Text")?.GetComponent<Text>() is { } label)
-        {
-            _secondsShown = shown;                    // a new text only when the number changes, not every frame
-            label.text = shown.ToString(CultureInfo.InvariantCulture);
-        }
+        SecondsBar.Show(showTimeFill_ ?? showTime_.GetComponent<Image>(), showTime_.transform.Find("Text")?.GetComponent<Text>(),
+            ref _secondsShown, left, currentLevel_.showTime_, PairOfCardsBoard.SecondsShown(left));
     }
 
     /// <summary>Help with no level running hides the level list under it; every close brings it back.</summary>

@@ -69,10 +69,7 @@ public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, 
     public bool TakesCells => canPressCell_ && IsPlaying;
 
     public override string TutorialKeyName => PP_RiskyRoad;
-    protected override LoaderForm Loader => LoaderForm.AlwaysNew;
-    protected override bool HideTutorialAtWake => true;
-    protected override WakeGame GameAtWake => WakeGame.Show;
-    protected override WakeLayer LayerAtWake => WakeLayer.Game;
+    protected override bool BoardFirst => true;
     protected override AudioClip? MusicClip => musicaLoop;
     protected override bool MusicOnce => true;
     protected override PastTheEnd PastTheEndRule => PastTheEnd.RandomFrom20;
@@ -213,13 +210,7 @@ public sealed class RR_GameManager : LevelGameManager<RR_GameManager, RR_Level, 
         if (inGameStatus_ == RR_InGameStatus.Starting) SetShown(showTime_, false);
         if (inGameStatus_ != RR_InGameStatus.ShowTime || currentLevel_ == null) return;
         float show = currentLevel_.showTime_, left = startTime_ + show - Now;
-        if (showTimeFill_.Alive()) showTimeFill_.fillAmount = show > 0 ? Math.Clamp(left / show, 0, 1) : 0;
-        int seconds = (int)MathF.Ceiling(MathF.Max(0, left));
-        if (showTimeText_.Alive() && seconds != _secondsShown)
-        {
-            _secondsShown = seconds;                   // a new text only when the number changes, not every frame
-            showTimeText_.text = seconds.ToString(CultureInfo.InvariantCulture);
-        }
+        SecondsBar.Show(showTimeFill_, showTimeText_, ref _secondsShown, left, show, (int)MathF.Ceiling(MathF.Max(0, left)));
     }
 
     // ------------------------------------------------------------------ the road under the finger

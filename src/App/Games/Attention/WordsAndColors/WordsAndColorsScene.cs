@@ -256,14 +256,8 @@ public static class WordsAndColorsScene
     /// </summary>
     static RectTransform BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.72f));
-        var card = UIBuilder.Rect(tutorial, "CardScaler", new Vector2(900, 1060));
-        card.anchorMin = card.anchorMax = new Vector2(0.5f, 0.5f);
-        var cardBack = UIBuilder.Image(card, "Card", Shapes.Rounded, Color.FromHex(0xFFF8EC));
-        cardBack.type = Image.Type.Sliced;
-        cardBack.rectTransform.Stretch();
-        var demo = UIBuilder.Rect(card, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.72f), Color.FromHex(0xFFF8EC), new Vector2(900, 1060));
+        var (card, demo) = (tc.Card.rectTransform, tc.Demo);
 
         var wordCard = UIBuilder.Image(demo, "DemoWordCard", Shapes.Rounded, Color.White, new Vector2(720, 320));
         wordCard.type = Image.Type.Sliced;

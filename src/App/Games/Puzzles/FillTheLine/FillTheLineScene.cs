@@ -46,7 +46,7 @@ public static class FillTheLineScene
         var content = UIBuilder.Rect(game, "Content", Design);
         content.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
 
-        var goal = Label(content, "Goal", ShellCalls.Text("FL_GOAL"), 66, Ink);
+        var goal = LevelScene.Label(content, "Goal", ShellCalls.Text("FL_GOAL"), 66, Ink);
         goal.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(1000, 90));
         ShellCalls.BindText(goal.gameObject, "FL_GOAL");
 
@@ -164,7 +164,7 @@ public static class FillTheLineScene
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60));
         var demo = UIBuilder.Rect(card.transform, "Demo");
         demo.Stretch();
-        var goal = Label(card.transform, "TutorialGoal", ShellCalls.Text("FL_GOAL"), 56, Ink);
+        var goal = LevelScene.Label(card.transform, "TutorialGoal", ShellCalls.Text("FL_GOAL"), 56, Ink);
         goal.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(820, 80));
         ShellCalls.BindText(goal.gameObject, "FL_GOAL");
 
@@ -248,15 +248,4 @@ public static class FillTheLineScene
     static AnimationCurve Step(float at, float before, float after, float length) =>
         at <= 0 ? AnimationCurve.Constant(0, length, after)
                 : AnimationCurve.Polyline((0, before), (at - 0.01f, before), (at, after), (length, after));
-
-    static Text Label(Transform parent, string name, string text, int size, Color color)
-    {
-        var t = UIBuilder.Text(parent, name, text, size, color);
-        t.fontStyle = FontStyle.Bold;
-        t.raycastTarget = false;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
-        return t;
-    }
 }

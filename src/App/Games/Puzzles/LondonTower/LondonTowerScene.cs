@@ -61,7 +61,7 @@ public static class LondonTowerScene
         card.type = Image.Type.Sliced;
         card.rectTransform.Stretch();
         card.raycastTarget = false;
-        var label = Label(card.transform, "Label", ShellCalls.Text("LT_GOAL"), 54, LondonTowerArt.Ink);
+        var label = LevelScene.Label(card.transform, "Label", ShellCalls.Text("LT_GOAL"), 54, LondonTowerArt.Ink);
         label.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(640, 80));
         ShellCalls.BindText(label.gameObject, "LT_GOAL");
         var goalFlip = UIBuilder.Rect(card.transform, "Flip", LondonTowerLayout.PlaySize);
@@ -74,10 +74,10 @@ public static class LondonTowerScene
         var counter = UIBuilder.Image(content, "Counter", Shapes.Rounded, Night, LondonTowerLayout.CounterSize);
         counter.type = Image.Type.Sliced;
         counter.raycastTarget = false;
-        var moves = Label(counter.transform, "MovesLabel", ShellCalls.Text("LT_MOVES"), 48, Color.FromHex(0xC9D6FF));
+        var moves = LevelScene.Label(counter.transform, "MovesLabel", ShellCalls.Text("LT_MOVES"), 48, Color.FromHex(0xC9D6FF));
         moves.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(270, 100));
         ShellCalls.BindText(moves.gameObject, "LT_MOVES");
-        gm.movementsText = Label(counter.transform, "Movements", "", 80, Color.White);
+        gm.movementsText = LevelScene.Label(counter.transform, "Movements", "", 80, Color.White);
         gm.movementsText.supportRichText = true;
         gm.movementsText.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(200, 110));
 
@@ -204,7 +204,7 @@ public static class LondonTowerScene
         var counter = UIBuilder.Image(demo, "DemoCounter", Shapes.Rounded, Night, new Vector2(460, 100));
         counter.type = Image.Type.Sliced;
         counter.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -420));
-        var movements = Label(counter.transform, "Movements", "", 52, Color.White);
+        var movements = LevelScene.Label(counter.transform, "Movements", "", 52, Color.White);
         movements.rectTransform.Stretch();
 
         const float scale = 0.62f;
@@ -238,16 +238,5 @@ public static class LondonTowerScene
         anim.runtimeAnimatorController = ctl;
 
         LevelScene.PlayButton(card.transform, new Vector2(0.5f, 0), new Vector2(0, -115), () => LT_GameManager.Instance?.CloseTutorial());
-    }
-
-    static Text Label(Transform parent, string name, string text, int size, Color color)
-    {
-        var t = UIBuilder.Text(parent, name, text, size, color);
-        t.fontStyle = FontStyle.Bold;
-        t.raycastTarget = false;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
-        return t;
     }
 }

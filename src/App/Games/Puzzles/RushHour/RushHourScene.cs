@@ -45,7 +45,7 @@ public static class RushHourScene
         var content = UIBuilder.Rect(game, "Content", Design);
         content.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
 
-        var goal = Label(content, "Goal", ShellCalls.Text("RH_GOAL"), 72, Ink);
+        var goal = LevelScene.Label(content, "Goal", ShellCalls.Text("RH_GOAL"), 72, Ink);
         goal.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(-60, -10), new Vector2(1000, 90));
         ShellCalls.BindText(goal.gameObject, "RH_GOAL");
 
@@ -189,16 +189,5 @@ public static class RushHourScene
     {
         clip.SetCurve(path, typeof(RectTransform), "anchoredPosition.x", AnimationCurve.Polyline(keys.Select(k => (k.t, k.p.X)).ToArray()));
         clip.SetCurve(path, typeof(RectTransform), "anchoredPosition.y", AnimationCurve.Polyline(keys.Select(k => (k.t, k.p.Y)).ToArray()));
-    }
-
-    static Text Label(Transform parent, string name, string text, int size, Color color)
-    {
-        var t = UIBuilder.Text(parent, name, text, size, color);
-        t.fontStyle = FontStyle.Bold;
-        t.raycastTarget = false;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
-        return t;
     }
 }

@@ -50,7 +50,7 @@ public static class SumonScene
     {
 
         var sun = Disc(game, "Target", Sun, 300).Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 300));
-        gm.targetText = Label(sun.transform, "Value", "", 170, SumonArt.NumberInk(Sun));
+        gm.targetText = LevelScene.Label(sun.transform, "Value", "", 170, SumonArt.NumberInk(Sun));
 
         LevelScene.HomeButton(game, ShellCalls.LoadMainMenu);
         LevelScene.HelpButton(game, () => SU_GameManager.Instance?.OpenTutorial());
@@ -91,7 +91,7 @@ public static class SumonScene
         UIBuilder.Image(pill, "Empty", Shapes.Capsule, new Color(1, 1, 1, 0.85f), new Vector2(680, 170));
         gm.endPillEdge = Filled(pill, "Edge", Color.White, new Vector2(680, 170));
         gm.endPillBack = Filled(pill, "Back", new Color(0.93f, 0.33f, 0.31f, 1f), new Vector2(650, 140));
-        gm.endPillText = Label(pill, "Percent", "0%", 96, Ink);
+        gm.endPillText = LevelScene.Label(pill, "Percent", "0%", 96, Ink);
         gm.endPillText.rectTransform.Stretch();
 
         effect.gameObject.AddComponent<SU_AnimationFunctions>();
@@ -115,7 +115,7 @@ public static class SumonScene
         ring.rectTransform.Stretch(-side * 0.06f);
         ring.raycastTarget = false;
         ring.gameObject.SetActive(false);
-        var text = Label(body, "Text", "", (int)(side * 0.58f), Color.White);
+        var text = LevelScene.Label(body, "Text", "", (int)(side * 0.58f), Color.White);
         text.rectTransform.Stretch();
         var sparkle = UIBuilder.Image(cell, "Particles", SumonArt.Picture("Sparkles"), Color.White, new Vector2(side * 1.3f, side * 1.3f));
         sparkle.raycastTarget = false;
@@ -147,7 +147,7 @@ public static class SumonScene
         demo.Stretch();
 
         var sun = Disc(demo, "Target", Sun, 250).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(250, 250));
-        var targetText = Label(sun.transform, "Value", "5", 140, SumonArt.NumberInk(Sun));
+        var targetText = LevelScene.Label(sun.transform, "Value", "5", 140, SumonArt.NumberInk(Sun));
 
         int[] values = { 2, 3, 5, 1, 4, 6 };
         const float side = 210, gap = 240;
@@ -164,7 +164,7 @@ public static class SumonScene
             ring.rectTransform.Stretch(-14);
             ring.gameObject.SetActive(false);
             rings.Add(ring.gameObject);
-            Label(tile, "Text", values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 120, SumonArt.NumberInk(c)).rectTransform.Stretch();
+            LevelScene.Label(tile, "Text", values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 120, SumonArt.NumberInk(c)).rectTransform.Stretch();
         }
 
         var handUp = SumonArt.Picture("HandUp");
@@ -194,15 +194,5 @@ public static class SumonScene
         img.fillAmount = 0;
         img.raycastTarget = false;
         return img;
-    }
-
-    static Text Label(Transform parent, string name, string text, int size, Color color)
-    {
-        var t = UIBuilder.Text(parent, name, text, size, color);
-        t.fontStyle = FontStyle.Bold;
-        t.raycastTarget = false;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
-        return t;
     }
 }

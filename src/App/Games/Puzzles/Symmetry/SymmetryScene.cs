@@ -194,14 +194,8 @@ public static class SymmetryScene
     /// </summary>
     static RectTransform BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.72f));
-        var card = UIBuilder.Rect(tutorial, "CardScaler", new Vector2(900, 1060));
-        card.anchorMin = card.anchorMax = new Vector2(0.5f, 0.5f);
-        var cardBack = UIBuilder.Image(card, "Card", Shapes.Rounded, Color.FromHex(0xFFF8EC));
-        cardBack.type = Image.Type.Sliced;
-        cardBack.rectTransform.Stretch();
-        var demo = UIBuilder.Rect(card, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.72f), Color.FromHex(0xFFF8EC), new Vector2(900, 1060));
+        var (card, demo) = (tc.Card.rectTransform, tc.Demo);
 
         const float side = 150, pitch = 170;
         (float x, float y) At(int row, int col) => ((col - 0.5f) * pitch, 470 - (row + 0.5f) * pitch);

@@ -75,7 +75,7 @@ public static class WordSearchScene
         title.SetAll(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 100), new Vector2(0, -50));
         UIBuilder.Image(title, "Magnifier", Picture("Magnifier"), Color.White, new Vector2(90, 90))
             .Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(90, 90)).raycastTarget = false;
-        var subject = Label(title, "Subject", "", 76, Ink);
+        var subject = LevelScene.Label(title, "Subject", "", 76, Ink);
         subject.rectTransform.SetAll(Vector2.Zero, Vector2.One, new Vector2(-110, 0), new Vector2(55, 0));
         subject.alignment = TextAnchor.MiddleLeft;
         gm.subjectText_ = subject;
@@ -114,7 +114,7 @@ public static class WordSearchScene
     {
         var rect = UIBuilder.Rect(parent, "Letter", new Vector2(cell, cell));
         UIBuilder.Image(rect, "Hit", null, new Color(1, 1, 1, 0)).rectTransform.Stretch();
-        var text = Label(rect, "Text", "", (int)(cell * 0.66f), Ink);
+        var text = LevelScene.Label(rect, "Text", "", (int)(cell * 0.66f), Ink);
         text.rectTransform.Stretch();
         var letter = new WordSearchLetter { RussianPROFont = Fonts.Bold };
         rect.gameObject.AddComponent(letter);
@@ -155,7 +155,7 @@ public static class WordSearchScene
         check.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         check.rectTransform.anchoredPosition = new Vector2(-12, -12);
         check.raycastTarget = false;
-        var text = Label(pill.transform, "Text", "", 60, Ink);
+        var text = LevelScene.Label(pill.transform, "Text", "", 60, Ink);
         text.rectTransform.SetAll(Vector2.Zero, Vector2.One, new Vector2(-64, -24), Vector2.Zero);
         text.resizeTextMinSize = 16;
         text.resizeTextMaxSize = 96;
@@ -193,7 +193,7 @@ public static class WordSearchScene
         for (int i = 0; i < side * side; i++)
         {
             var p = script.CellCentre(i / side, i % side);
-            var t = Label(board.transform, "Demo" + i, "", 92, Ink);
+            var t = LevelScene.Label(board.transform, "Demo" + i, "", 92, Ink);
             t.rectTransform.Place(new Vector2(0.5f, 0.5f), p, new Vector2(cell, cell));
             script.letters.Add(t);
         }
@@ -230,16 +230,5 @@ public static class WordSearchScene
         var img = UIBuilder.Image(parent, name, Shapes.Rounded, color);
         img.type = Image.Type.Sliced;
         return img;
-    }
-
-    static Text Label(Transform parent, string name, string text, int size, Color color)
-    {
-        var t = UIBuilder.Text(parent, name, text, size, color);
-        t.fontStyle = FontStyle.Bold;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.raycastTarget = false;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
-        return t;
     }
 }
