@@ -24,9 +24,10 @@ public class EndOfLevelWindowTests
     [NeedsDisplayFact]
     public void The_victory_and_defeat_screens_show_in_the_window()
     {
-        foreach (bool victory in new[] { true, false })
+        // the defeat also on a short, wide window, where the card must shrink to stay whole
+        foreach (var (victory, size) in new[] { (true, ""), (false, ""), (false, "1280x720") })
         {
-            string name = victory ? "victory" : "defeat";
+            string name = (victory ? "victory" : "defeat") + (size == "" ? "" : "-" + size);
             using var app = new AppRun
             {
                 Scenes = () => SceneManager.Register("EndOfLevelShot", () =>
@@ -37,7 +38,8 @@ public class EndOfLevelWindowTests
                 }),
             };
             string shot = Path.Combine(Artifacts(), $"end-of-level-{name}.png");
-            Assert.Equal(AppStart.Ok, app.Run("--scene", "EndOfLevelShot", "--seconds", "2.2", "--screenshot", shot));
+            string[] args = size == "" ? [] : ["--size", size];
+            Assert.Equal(AppStart.Ok, app.Run([.. args, "--scene", "EndOfLevelShot", "--seconds", "2.2", "--screenshot", shot]));
             var facts = Screenshot.Inspect(shot);
             Assert.NotNull(facts);
             Assert.False(facts.Value.Blank);

@@ -1,5 +1,6 @@
 using Playroom.Platform;
 using Playroom.Platform.Audio;
+using Playroom.Platform.UI;
 
 namespace Playroom.Tests.Shell;
 
@@ -182,5 +183,25 @@ public class VictoryControllerTests : ShellTestBase
         Assert.True(popHeard);
         Assert.Empty(area.GetComponentsInChildren<BallonScript>()); // the rest faded out
         Assert.Equal(0, Engine.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 600)]
+    public void The_end_card_and_its_button_stay_inside_the_window(int width, int height)
+    {
+        Host.Resize(width, height);
+        OpenLevel(stored: 4);
+        Flow.LoadDefeatInSeconds(0.1f);
+        Host.StepSeconds(VictoryController.DefeatScreenDelay + 1f); // the card has sprung in and settled
+        var screen = Assert.Single(Flow.DefeatScreen, s => s.activeSelf);
+        foreach (var part in new[] { "Fit/Card", "Fit/Card/Button" })
+        {
+            var r = RectTransformUtility.ScreenRect((RectTransform)screen.transform.Find(part)!);
+            Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.x + r.width <= width + 0.5f && r.y + r.height <= height + 0.5f,
+                $"{part} at {r} leaves the {width}x{height} window");
+        }
     }
 }

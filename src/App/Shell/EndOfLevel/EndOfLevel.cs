@@ -26,6 +26,8 @@ public static class EndOfLevel
     };
 
     /// <summary>Where the stars around the card twinkle.</summary>
+    const float CardHeight = 1180, CardMargin = 40;
+
     static readonly Vector2[] Sparkles = { new(-430, 700), new(420, 760), new(-460, -690), new(450, -650) };
 
     sealed record ScreenLook(string Name, Color Accent, string Title, string Subtitle, string Button, string Hero, string Left, string Right, string? Voices);
@@ -152,7 +154,10 @@ public static class EndOfLevel
         dim.Stretch();
         dim.gameObject.AddComponent(new Image { color = new Color(0.1f, 0.1f, 0.2f, 0.45f) });
 
-        var card = Rect("Card", screen, new Vector2(920, 1180));
+        // The card and its sparkles are laid out for a tall screen; on a short, wide window they are scaled down to fit.
+        var fit = Rect("Fit", screen, new Vector2(920, CardHeight));
+        fit.gameObject.AddComponent<FitHeight>();
+        var card = Rect("Card", fit, new Vector2(920, CardHeight));
         card.gameObject.AddComponent(new Image { sprite = Shapes.Rounded, type = Image.Type.Sliced, color = Color.White });
         var band = Rect("Band", card, new Vector2(920, 230), new Vector2(0, 475));
         band.gameObject.AddComponent(new Image { sprite = Shapes.Rounded, type = Image.Type.Sliced, color = look.Accent });
@@ -160,7 +165,7 @@ public static class EndOfLevel
         Rect("BandBase", band, new Vector2(920, 115), new Vector2(0, -57.5f)).gameObject.AddComponent(new Image { color = look.Accent, raycastTarget = false });
         for (int i = 0; i < Sparkles.Length; i++)
         {
-            var star = Rect("Sparkle", screen, new Vector2(110, 110), Sparkles[i]);
+            var star = Rect("Sparkle", fit, new Vector2(110, 110), Sparkles[i]);
             star.gameObject.AddComponent(new Image { sprite = Resources.LoadSprite("Celebration/Star"), preserveAspect = true, raycastTarget = false, color = look.Voices == null ? new Color(1, 1, 1, 0.55f) : Color.White });
             star.gameObject.AddComponent(new Twinkle { phase = i * 1.7f, speed = 2.5f + i * 0.3f });
         }
@@ -199,7 +204,7 @@ public static class EndOfLevel
     static AnimatorController ScreenController(bool speaks)
     {
         var show = new AnimationClip("ScreenShow");
-        SetScale(show, "Card", new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(0.22f, 1.08f), new Keyframe(0.36f, 0.97f), new Keyframe(0.45f, 1f)));
+        SetScale(show, "Fit/Card", new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(0.22f, 1.08f), new Keyframe(0.36f, 0.97f), new Keyframe(0.45f, 1f)));
         show.SetCurve("Dim", typeof(Image), "color.a", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 0.45f)));
         if (speaks) show.AddEvent(0.35f, nameof(VictoryAnimationController.PlayAudio));
         show.AddEvent(0.5f, nameof(VictoryAnimationController.PlayAnimator0));
@@ -276,4 +281,19 @@ public static class EndOfLevel
         SetText.On(rect.gameObject, code);
     }
 
+    /// <summary>Keeps the card whole on a window shorter than it: scaled to the screen's height less a margin, never enlarged.</summary>
+    sealed class FitHeight : Behaviour
+    {
+        float _laidFor = -1;
+
+        protected override void LateUpdate()
+        {
+            if (transform.parent is not RectTransform screen) return;
+            float height = screen.rect.height;
+            if (height == _laidFor) return;
+            _laidFor = height;
+            float scale = Math.Min(1f, (height - 2 * CardMargin) / CardHeight);
+            transform.localScale = new Vector3(scale, scale, 1);
+        }
+    }
 }
