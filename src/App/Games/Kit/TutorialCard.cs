@@ -26,10 +26,11 @@ public sealed class TutorialCard
         Demo = demo;
     }
 
-    public static TutorialCard Build(RectTransform tutorial, Color dim, Color card, Vector2 size)
+    /// <summary>The dimmed scene and the card of <paramref name="size"/>, <paramref name="offset"/> from the middle.</summary>
+    public static TutorialCard Build(RectTransform tutorial, Color dim, Color card, Vector2 size, Vector2 offset = default)
     {
         UIBuilder.Panel(tutorial, "Dim", dim);
-        var panel = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, card).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var panel = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, card).Place(new Vector2(0.5f, 0.5f), offset, size);
         panel.type = Image.Type.Sliced;
         var demo = UIBuilder.Rect(panel.transform, "Demo");
         demo.Stretch();

@@ -71,12 +71,8 @@ public static class DrawGameScene
 
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.7f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, DrawArt.Sky, new Vector2(960, 1100));
-        card.type = Image.Type.Sliced;
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60));
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.7f), DrawArt.Sky, new Vector2(960, 1100), new Vector2(0, 60));
+        var (card, demo) = (tc.Card, tc.Demo);
 
         var floor = UIBuilder.Image(demo, "Floor", Shapes.Rounded, DrawArt.Stone, new Vector2(840, 60));
         floor.type = Image.Type.Sliced;

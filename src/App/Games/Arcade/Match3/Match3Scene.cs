@@ -252,11 +252,8 @@ public static class Match3Scene
     /// <summary>The demo: three rows of four sweets; the hand drags the red star-less heart down into the row of two reds.</summary>
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.04f, 0.03f, 0.12f, 0.55f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Cream).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 1200));
-        card.type = Image.Type.Sliced;
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.04f, 0.03f, 0.12f, 0.55f), Cream, new Vector2(940, 1200));
+        var (card, demo) = (tc.Card, tc.Demo);
         var well = UIBuilder.Image(demo, "Well", Shapes.Rounded, Well).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(4 * 190 + 40, 3 * 190 + 40));
         well.type = Image.Type.Sliced;
         well.raycastTarget = false;

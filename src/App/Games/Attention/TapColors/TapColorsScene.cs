@@ -95,11 +95,8 @@ public static class TapColorsScene
     /// <summary>The demo: four dark buttons; the top one lights, goes dark, and the hand taps it so it lights again.</summary>
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.02f, 0.05f, 0.1f, 0.35f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Color.FromHex(0xE8F4FA)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1200));
-        card.type = Image.Type.Sliced;
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.02f, 0.05f, 0.1f, 0.35f), Color.FromHex(0xE8F4FA), new Vector2(900, 1200));
+        var (card, demo) = (tc.Card, tc.Demo);
         var colors = TapColorsPalette.Of(4);
         Image? top = null;
         for (int i = 0; i < colors.Length; i++)

@@ -258,11 +258,8 @@ public static class DominoScene
     /// </summary>
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.02f, 0.06f, 0.04f, 0.5f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, DominoArt.Table).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1250));
-        card.type = Image.Type.Sliced;
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.02f, 0.06f, 0.04f, 0.5f), DominoArt.Table, new Vector2(900, 1250));
+        var (card, demo) = (tc.Card, tc.Demo);
 
         var laid = DominoArt.Face(demo, "Laid", new TutoPiece());
         laid.Show(3, 5, DominoArt.Faces[0]);

@@ -158,12 +158,8 @@ public static class FillTheLineScene
 
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.74f));
-        var card = UIBuilder.Image(tutorial, "Card", Platform.Rendering.Shapes.Rounded, Cream, new Vector2(900, 1060));
-        card.type = Image.Type.Sliced;
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60));
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.74f), Cream, new Vector2(900, 1060), new Vector2(0, 60));
+        var (card, demo) = (tc.Card, tc.Demo);
         var goal = LevelScene.Label(card.transform, "TutorialGoal", ShellCalls.Text("FL_GOAL"), 56, Ink);
         goal.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(820, 80));
         ShellCalls.BindText(goal.gameObject, "FL_GOAL");

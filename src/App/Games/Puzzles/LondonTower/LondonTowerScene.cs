@@ -186,12 +186,8 @@ public static class LondonTowerScene
 
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.74f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Cream, new Vector2(940, 1300));
-        card.type = Image.Type.Sliced;
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60));
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.74f), Cream, new Vector2(940, 1300), new Vector2(0, 60));
+        var (card, demo) = (tc.Card, tc.Demo);
 
         var balls = LondonTowerArt.Balls;
         // the picture the demo copies: state 15, two moves from 11

@@ -124,12 +124,8 @@ public static class RushHourScene
     /// <summary>The demo: a truck stands across the red car's row; the hand slides it down, then the car out.</summary>
     static void BuildTutorial(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.74f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Cream, new Vector2(960, 1100));
-        card.type = Image.Type.Sliced;
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80));
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.74f), Cream, new Vector2(960, 1100), new Vector2(0, 80));
+        var (card, demo) = (tc.Card, tc.Demo);
 
         const float scale = 0.78f;
         var (_, pieces) = BoardParts(demo, new Vector2(-40, 30), interactive: false);

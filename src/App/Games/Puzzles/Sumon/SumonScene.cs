@@ -140,11 +140,8 @@ public static class SumonScene
 
     static void BuildTutorial(RectTransform tutorial, SU_GameManager gm)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.15f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Cream).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(940, 1400));
-        card.type = Image.Type.Sliced;
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.15f), Cream, new Vector2(940, 1400));
+        var (card, demo) = (tc.Card, tc.Demo);
 
         var sun = Disc(demo, "Target", Sun, 250).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(250, 250));
         var targetText = LevelScene.Label(sun.transform, "Value", "5", 140, SumonArt.NumberInk(Sun));

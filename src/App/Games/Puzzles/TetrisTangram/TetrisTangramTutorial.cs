@@ -21,12 +21,8 @@ public static class TetrisTangramTutorial
 
     public static void Build(RectTransform tutorial)
     {
-        UIBuilder.Panel(tutorial, "Dim", new Color(0.05f, 0.08f, 0.16f, 0.72f));
-        var card = UIBuilder.Image(tutorial, "Card", Shapes.Rounded, Color.FromHex(0xFFF9EC), new Vector2(900, 1120));
-        card.type = Image.Type.Sliced;
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60));
-        var demo = UIBuilder.Rect(card.transform, "Demo");
-        demo.Stretch();
+        var tc = TutorialCard.Build(tutorial, new Color(0.05f, 0.08f, 0.16f, 0.72f), Color.FromHex(0xFFF9EC), new Vector2(900, 1120), new Vector2(0, 60));
+        var (card, demo) = (tc.Card, tc.Demo);
 
         var board = UIBuilder.Image(demo, "Board", Shapes.Rounded, TetrisTangramArt.Board, new Vector2(3 * Cell + 60, 2 * Cell + 60));
         board.type = Image.Type.Sliced;
