@@ -32,6 +32,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
         /// <summary>A render texture's picture: its first row is its bottom, and the render texture owns it.</summary>
         public bool Target;
         public WeakReference<Texture2D> Owner = null!;
+        /// <summary>Sent at 1/2^Shrink of the picture's size, as it was drawn no larger (<see cref="PictureScaler"/>).</summary>
+        public int Shrink;
     }
 
     /// <summary>The GPU side of a render texture.</summary>
@@ -81,6 +83,10 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     /// <summary>Textures on the GPU now (tests and the debug view).</summary>
     public int TextureCount => _textures.Count;
 
+    /// <summary>The size of a picture's GPU copy, null when it has none (tests).</summary>
+    internal (int Width, int Height)? GpuSizeOf(Texture2D texture) =>
+        _textures.TryGetValue(texture.Id, out var gpu) ? (gpu.Texture.Width, gpu.Texture.Height) : null;
+
     /// <summary>Call once after the window exists.</summary>
     public void Init()
     {
@@ -91,6 +97,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     public void Clear(Playroom.Platform.Color color)
     {
         _clips.Clear();
+        _regrowUsed = 0;
         _lastBatchKey = uint.MaxValue;
         Raylib.ClearBackground(ToRaylib(color));
         // Pictures the game no longer holds are let go of now and then, so a long session does not fill the GPU.
@@ -108,7 +115,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
             Raylib.ClearBackground(ToRaylib(tint));
             return;
         }
-        var gpu = Upload(texture);
+        var gpu = Upload(texture, DrawnScale(texture, corners, uv));
         Batch(gpu.Texture.Id);
         float h = Height;
         Rlgl.SetTexture(gpu.Texture.Id);
@@ -220,7 +227,19 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
 
     static RColor ToRaylib(Playroom.Platform.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    unsafe GpuTexture Upload(Texture2D texture)
+    /// <summary>Screen pixels per picture pixel of a quad (the larger of its two directions); 0 when its texture area is empty.</summary>
+    static float DrawnScale(Texture2D texture, in Quad corners, in Quad uv)
+    {
+        float u = MathF.Abs(uv.BR.X - uv.BL.X) * texture.width, v = MathF.Abs(uv.TL.Y - uv.BL.Y) * texture.height;
+        if (u <= 0 || v <= 0) return 0;
+        return MathF.Max(Vector2.Distance(corners.BL, corners.BR) / u, Vector2.Distance(corners.BL, corners.TL) / v);
+    }
+
+    /// <summary>Sending a picture again at a larger size (it is drawn larger now) may take this long a frame; the rest wait for the next.</summary>
+    const double RegrowBudget = 0.004;
+    double _regrowUsed;
+
+    unsafe GpuTexture Upload(Texture2D texture, float scale)
     {
         if (_textures.TryGetValue(texture.Id, out var gpu))
         {
@@ -228,21 +247,33 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
             if (gpu.Target) gpu.Revision = texture.Revision;
             else if (gpu.Revision != texture.Revision)
             {
-                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(gpu.Texture, p);
+                // A smaller copy was sent for a picture now changed by code: from now on it goes up whole.
+                if (gpu.Shrink > 0) Resend(gpu, texture, 0);
+                else fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(gpu.Texture, p);
                 gpu.Revision = texture.Revision;
+            }
+            else if (gpu.Shrink > 0)
+            {
+                // Drawn larger than the copy sent (or now wanted pixelated, which a smaller copy would blur): sent again.
+                int wanted = texture.Smooth ? PictureScaler.ShrinkFor(texture.width, texture.height, scale) : 0;
+                if (wanted < gpu.Shrink && (_regrowUsed < RegrowBudget || !texture.Smooth))
+                {
+                    long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                    Resend(gpu, texture, wanted);
+                    texture.ReleasePixels();
+                    _regrowUsed += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+                }
             }
         }
         else
         {
-            fixed (byte* p = texture.Pixels)
+            // A picture from a file goes up at the size it is drawn; it is sent again larger when drawn larger.
+            int shrink = texture.AsInFile && texture.Smooth ? PictureScaler.ShrinkFor(texture.width, texture.height, scale) : 0;
+            gpu = new GpuTexture
             {
-                var image = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu = new GpuTexture
-                {
-                    Texture = Raylib.LoadTextureFromImage(image), Revision = texture.Revision, Smooth = !texture.Smooth,
-                    Wrap = texture.wrapMode == TextureWrapMode.Clamp ? TextureWrapMode.Repeat : TextureWrapMode.Clamp, Owner = new(texture),
-                };
-            }
+                Texture = Load(texture, shrink), Shrink = shrink, Revision = texture.Revision, Smooth = !texture.Smooth,
+                Wrap = texture.wrapMode == TextureWrapMode.Clamp ? TextureWrapMode.Repeat : TextureWrapMode.Clamp, Owner = new(texture),
+            };
             _textures.Add(texture.Id, gpu);
             // The GPU has the picture now; a picture from a file need not be held a second time.
             texture.ReleasePixels();
@@ -260,6 +291,32 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
             Raylib.SetTextureWrap(gpu.Texture, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
         return gpu;
+    }
+
+    /// <summary>The picture on the GPU at 1/2^<paramref name="shrink"/> of its size.</summary>
+    static unsafe RTexture Load(Texture2D texture, int shrink)
+    {
+        byte[] pixels = texture.Pixels;
+        int w = texture.width, h = texture.height;
+        for (int i = 0; i < shrink; i++) { pixels = PictureScaler.Halve(pixels, w, h); w /= 2; h /= 2; }
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    /// <summary>Replaces the GPU copy with one at another size; its sampling is set again on the way out of <see cref="Upload"/>.</summary>
+    void Resend(GpuTexture gpu, Texture2D texture, int shrink)
+    {
+        // What is queued may still draw with the old copy.
+        Rlgl.DrawRenderBatchActive();
+        _lastBatchKey = uint.MaxValue;
+        Raylib.UnloadTexture(gpu.Texture);
+        gpu.Texture = Load(texture, shrink);
+        gpu.Shrink = shrink;
+        gpu.Smooth = !texture.Smooth;
+        gpu.Wrap = texture.wrapMode == TextureWrapMode.Clamp ? TextureWrapMode.Repeat : TextureWrapMode.Clamp;
     }
 
     /// <summary>Uploads a face's atlas now rather than in the first frame that draws with it.</summary>

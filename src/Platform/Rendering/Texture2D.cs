@@ -40,6 +40,9 @@ public sealed class Texture2D
     /// <summary>The picture was read from a file by <paramref name="source"/>, which can read it again.</summary>
     internal void SetSource(Func<byte[]> source) => _source = source;
 
+    /// <summary>A picture read from a file and never changed since: the file can give its pixels back at any time.</summary>
+    internal bool AsInFile => _source != null && Revision == 0;
+
     /// <summary>
     /// Lets go of the pixels of a picture read from a file and never changed since, once the window holds it on the
     /// GPU: a screen's pictures are then held once, not twice. Reading <see cref="Pixels"/> reads the file again.

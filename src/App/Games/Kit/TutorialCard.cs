@@ -41,19 +41,30 @@ public sealed class TutorialCard
     public static Sprite? HandDown => Resources.LoadSprite("Kit/HandDown");
 
     /// <summary>
-    /// Adds the hand (drawn over the demo), <paramref name="script"/> with the hand's pictures, the animator
-    /// playing <paramref name="clip"/> in a loop, and the close button at the card's foot.
+    /// The kit's pointing hand in a tutorial's demo (drawn over what the demo has so far), <paramref name="side"/>
+    /// across, its fingertip on the point the clip moves it to, taking no press; <paramref name="script"/> gets it
+    /// with its raised and pressing pictures (and is returned). <paramref name="anchor"/> is the demo's point it moves about.
     /// </summary>
-    public T Finish<T>(T script, AnimationClip clip, Action close) where T : LevelTutorialScript
+    public static T Hand<T>(RectTransform demo, T script, float side = HandSide, Vector2? anchor = null) where T : LevelTutorialScript
     {
         var up = HandUp;
-        var hand = UIBuilder.Image(Demo, "Hand", up, Color.White, new Vector2(HandSide, HandSide));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
+        var hand = UIBuilder.Image(demo, "Hand", up, Color.White, new Vector2(side, side));
+        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = anchor ?? new Vector2(0.5f, 0.5f);
         hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);      // the fingertip, where the press lands
         hand.raycastTarget = false;
         script.Hand = hand;
         script.HandUpSprite = up;
         script.HandDownSprite = HandDown;
+        return script;
+    }
+
+    /// <summary>
+    /// Adds the hand (drawn over the demo), <paramref name="script"/> with the hand's pictures, the animator
+    /// playing <paramref name="clip"/> in a loop, and the close button at the card's foot.
+    /// </summary>
+    public T Finish<T>(T script, AnimationClip clip, Action close) where T : LevelTutorialScript
+    {
+        Hand(Demo, script);
         Demo.gameObject.AddComponent(script);
         var anim = Demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController(clip.name);

@@ -7,7 +7,7 @@ using Playroom.Platform.UI;
 
 namespace Playroom.Tests.Games.Kit;
 
-/// <summary>The kit's small scene pieces the games share: the show-time bar's update, the label, the design view.</summary>
+/// <summary>The kit's small scene pieces the games share: the show-time bar's update, the label, the tutorial hand, the design view.</summary>
 public class ScenePiecesTests
 {
     [Theory]
@@ -45,21 +45,53 @@ public class ScenePiecesTests
         Assert.Equal(2, shown);
     }
 
+    /// <summary>A canvas with a button under what the test adds, and the count of its presses.</summary>
+    sealed class OverAButton
+    {
+        public readonly Transform Canvas = UIBuilder.Canvas("C", referenceWidth: 540, referenceHeight: 960).transform;
+        public int presses;
+        public OverAButton(Vector2 size) => UIBuilder.Button(Canvas, "Under", "", () => presses++, size);
+    }
+
     [Fact]
     public void A_label_runs_past_its_rect_on_one_line_and_lets_a_press_through_to_what_is_under_it()
     {
         using var host = new HeadlessHost();
-        var canvas = UIBuilder.Canvas("C", referenceWidth: 540, referenceHeight: 960);
-        int presses = 0;
-        var button = UIBuilder.Button(canvas.transform, "Under", "", () => presses++, new Vector2(300, 120));
-        var label = LevelScene.Label(canvas.transform, "Words", "a line far longer than its rect", 40, Color.Black);   // over the button
+        var scene = new OverAButton(new Vector2(300, 120));
+        var canvas = scene.Canvas;
+        var label = LevelScene.Label(canvas, "Words", "a line far longer than its rect", 40, Color.Black);   // over the button
         label.rectTransform.sizeDelta = new Vector2(60, 20);
         host.Step();
         var drawn = host.Renderer.Frame.Where(d => d.Kind == DrawKind.Text).ToList();
         Assert.Single(drawn.Select(d => d.Bounds.y).Distinct());
         Assert.True(drawn.Max(d => d.Bounds.xMax) - drawn.Min(d => d.Bounds.x) > 200, "the line was cut or wrapped");
         host.Tap(RectTransformUtility.ScreenCenter(label.gameObject));
-        Assert.Equal(1, presses);
+        Assert.Equal(1, scene.presses);
+    }
+
+    sealed class DemoScript : LevelTutorialScript { }
+
+    [Fact]
+    public void The_tutorial_hand_points_with_its_fingertip_swaps_its_picture_on_a_press_and_lets_presses_through()
+    {
+        using var host = new HeadlessHost();
+        var scene = new OverAButton(new Vector2(400, 400));
+        var demo = UIBuilder.Rect(scene.Canvas, "Demo", new Vector2(400, 400));
+        var script = TutorialCard.Hand(demo, new DemoScript(), 100);
+        var hand = script.Hand!;
+        Assert.Same(TutorialCard.HandUp, hand.sprite);
+        hand.rectTransform.anchoredPosition = new Vector2(50, -20);            // where a clip moves it
+        host.Step();
+        var drawn = RectTransformUtility.ScreenRect(hand.rectTransform);
+        var tip = RectTransformUtility.ScreenCenter(demo.gameObject) + new Vector2(50, -20);
+        Assert.Equal(tip.X, drawn.x + 0.45f * drawn.width, 1);                  // the fingertip is on the point
+        Assert.Equal(tip.Y, drawn.y + 0.92f * drawn.height, 1);
+        script.HandFingerDown();
+        Assert.Same(TutorialCard.HandDown, hand.sprite);
+        script.HandFingerUp();
+        Assert.Same(TutorialCard.HandUp, hand.sprite);
+        host.Tap(drawn.center);
+        Assert.Equal(1, scene.presses);
     }
 
     [Theory]

@@ -106,12 +106,7 @@ public static class DrawGameScene
         heart.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150));
         heart.raycastTarget = false;
 
-        var handUp = Resources.LoadSprite("DrawGame/HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        demo.gameObject.AddComponent(new DD_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = Resources.LoadSprite("DrawGame/HandDown") });
+        demo.gameObject.AddComponent(TutorialCard.Hand(demo, new DD_TutorialScript()));
 
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("DD_Tutorial");

@@ -10,7 +10,8 @@ namespace Playroom.Games.Arcade.FreeDraw;
 /// <c>--bench</c> figures: a painting made with all six brushes, one fast stroke each across the picture through
 /// the pointer, with the strokes baked after each; the frames while painting and the bakes are timed. Headless the
 /// bake is drawn in software; <see cref="RunWindow"/> does the same in a real window, where frames run back to back
-/// (no wait for the frame rate) and each bake is timed until the GPU has finished it. Targets: mean frame 2 ms,
+/// (no wait for the frame rate) and each bake is timed until the GPU has finished it, and the draws asked of the GPU
+/// and the draw calls they make are counted per frame. Targets: mean frame 2 ms,
 /// a bake 5 ms on the GPU. Each resets the engine: call them between scene runs.
 /// </summary>
 public static class FreeDrawBench

@@ -279,14 +279,7 @@ public static class Match3Scene
         script.other = 6;                 // (1, 2), the yellow under it
         script.line = new[] { 4, 5, 2 };  // (1, 0), (1, 1) and the red that arrives
 
-        var handUp = Resources.LoadSprite("Match3/HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(180, 180));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        script.Hand = hand;
-        script.HandUpSprite = handUp;
-        script.HandDownSprite = Resources.LoadSprite("Match3/HandDown");
+        TutorialCard.Hand(demo, script, 180);
         demo.gameObject.AddComponent(script);
 
         var rest = (x: 330f, y: -380f);

@@ -20,7 +20,7 @@ public sealed class FR_GameManager : LevelGameManager<FR_GameManager, FR_Level, 
 {
     public const float EndDelay = 1.5f;
     /// <summary>The flames' mass: with the launch push of 120 it gives a cruising speed a child can dodge at the first levels.</summary>
-    public const float FlameMass = 0.8f;
+    public const float FlameMass = 1f;
     public const int TokenLayer = 8;
 
     public string PP_RiskyFire = "PP_RiskyFireTit";

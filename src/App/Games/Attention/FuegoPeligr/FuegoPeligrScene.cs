@@ -22,7 +22,7 @@ public static class FuegoPeligrScene
 {
     /// <summary>Sizes on the field, in its units.</summary>
     public const float NumberSide = 36, FlameSide = 34, CharacterSide = 46, BubbleSide = 64;
-    public const float NumberRadius = 18, FlameRadius = 13, CharacterRadius = 15, BubbleRadius = 30;
+    public const float NumberRadius = 18, FlameRadius = 15, CharacterRadius = 15, BubbleRadius = 30;
     /// <summary>The free band at the top of the window for the buttons and the goal line, in canvas pixels.</summary>
     public const float TopBand = 230, Margin = 30;
 
@@ -159,7 +159,7 @@ public static class FuegoPeligrScene
             var holder = UIBuilder.Rect(body, "hit" + burns, new Vector2(CharacterSide, CharacterSide));
             for (int i = 0; i < burns; i++)
             {
-                var mark = UIBuilder.Image(holder, "Bandage" + i, FuegoPeligrArt.Picture("Bandage"), Color.White, new Vector2(20, 20));
+                var mark = UIBuilder.Image(holder, "Bandage" + i, FuegoPeligrArt.Picture("Bandage"), Color.White, new Vector2(16, 16));
                 mark.rectTransform.anchoredPosition = spots[i];
                 mark.rectTransform.localRotation = i % 2 == 0 ? 35 : -30;
                 mark.raycastTarget = false;
@@ -279,7 +279,7 @@ public static class FuegoPeligrScene
         var spots = new[] { new Vector2(-62, 24), new Vector2(68, -34), new Vector2(-12, -84) };
         for (int i = 0; i < spots.Length; i++)
         {
-            var mark = UIBuilder.Image(body, "Bandage" + i, FuegoPeligrArt.Picture("Bandage"), Color.White, new Vector2(100, 100));
+            var mark = UIBuilder.Image(body, "Bandage" + i, FuegoPeligrArt.Picture("Bandage"), Color.White, new Vector2(78, 78));
             mark.rectTransform.anchoredPosition = spots[i];
             mark.rectTransform.localRotation = i % 2 == 0 ? 35 : -30;
         }

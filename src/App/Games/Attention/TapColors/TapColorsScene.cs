@@ -110,16 +110,10 @@ public static class TapColorsScene
             img.raycastTarget = false;
             top ??= img;
         }
-        var handUp = TapColorsArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        demo.gameObject.AddComponent(new TC_TutorialScript
+        demo.gameObject.AddComponent(TutorialCard.Hand(demo, new TC_TutorialScript
         {
-            Hand = hand, HandUpSprite = handUp, HandDownSprite = TapColorsArt.Picture("HandDown"),
             demoButton = top, onColor = TapColorsArt.Lit[(int)colors[0]], offColor = TapColorsArt.Dark(colors[0]),
-        });
+        }));
         var rest = (x: 330f, y: -330f);
         var target = (x: MathF.Cos(MathF.PI * 3 / 4) * 200 + 20, y: 80 + MathF.Sin(MathF.PI * 3 / 4) * 200 - 30);
         var clip = new TutorialHand(rest).Event("DemoShow").Wait(1f).Event("DemoDark").Wait(0.6f)

@@ -272,17 +272,11 @@ public static class WordsAndColorsScene
         sparkle.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 390), new Vector2(220, 220));
         foreach (var g in demo.GetComponentsInChildren<Graphic>()) g.raycastTarget = false;
 
-        var handUp = Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(160, 160));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-
         var script = new WC_TutorialScript
         {
-            Hand = hand, HandUpSprite = handUp, HandDownSprite = Picture("HandDown"),
             wrongFace = green.gameObject, sparkle = sparkle.gameObject,
         };
+        TutorialCard.Hand(demo, script, 160);
         demo.gameObject.AddComponent(script);
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("WC_Tutorial");

@@ -476,11 +476,7 @@ public static class Conecta4Scene
         var front = UIBuilder.Image(demo, "Tablero", Conecta4Art.BoardFront(5, 4, DemoStep, DemoStep, 24), Color.White, new Vector2(5 * DemoStep + 48, 4 * DemoStep + 48));
         front.rectTransform.anchoredPosition = new Vector2(0, bottom + 1.5f * DemoStep);
         front.raycastTarget = false;
-        var handUp = Conecta4Art.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        demo.gameObject.AddComponent(new C4_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = Conecta4Art.Picture("HandDown") });
+        demo.gameObject.AddComponent(TutorialCard.Hand(demo, new C4_TutorialScript()));
 
         float colX = 0, rowY = bottom;
         var rest = (x: 300f, y: -200f);

@@ -287,16 +287,11 @@ public static class DominoScene
         var rest = new Vector2(0, -160);
         b.RT.anchoredPosition = rest;
 
-        var handUp = DominoArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
         var script = new DM_TutorialScript
         {
-            Hand = hand, HandUpSprite = handUp, HandDownSprite = DominoArt.Picture("HandDown"),
             demoTile = b, demoMark = mark, restAt = rest, laidAt = new Vector2(100, 300), laidAngle = 90,
         };
+        TutorialCard.Hand(demo, script);
         demo.gameObject.AddComponent(script);
         var handRest = (x: 300f, y: -420f);
         var clip = new TutorialHand(handRest).Event("DemoReset").Wait(0.8f)

@@ -334,18 +334,12 @@ public static class ColorMasterScene
         }
         foreach (var g in demo.GetComponentsInChildren<Graphic>()) g.raycastTarget = false;
 
-        var handUp = ColorMasterArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(150, 150));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-
         var script = new MM_TutorialScript
         {
-            Hand = hand, HandUpSprite = handUp, HandDownSprite = ColorMasterArt.Picture("HandDown"),
             demoPalette = palette, demoCode = code, demoSelectors = selectors, demoHoles = holes, demoChecks = checks,
             demoPegs = pegs, demoCovers = covers, holeSprites = sprites,
         };
+        TutorialCard.Hand(demo, script, 150);
         demo.gameObject.AddComponent(script);
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("MM_Tutorial");

@@ -227,12 +227,7 @@ public static class FillTheLineScene
         sparkles.raycastTarget = false;
         clip.SetCurve("DemoSparkles", typeof(GameObject), "isActive", AnimationCurve.Polyline((0, 0), (done - 0.01f, 0), (done, 1), (clipLength - 0.6f, 1), (clipLength - 0.59f, 0), (clipLength, 0)));
 
-        var handUp = FillTheLineArt.Picture("HandUp");
-        var handImg = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        handImg.rectTransform.anchorMin = handImg.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        handImg.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        handImg.raycastTarget = false;
-        demo.gameObject.AddComponent(new FL_TutorialScript { Hand = handImg, HandUpSprite = handUp, HandDownSprite = FillTheLineArt.Picture("HandDown") });
+        demo.gameObject.AddComponent(TutorialCard.Hand(demo, new FL_TutorialScript()));
 
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("FL_Tutorial");

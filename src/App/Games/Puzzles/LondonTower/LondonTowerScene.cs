@@ -220,17 +220,11 @@ public static class LondonTowerScene
         carried.raycastTarget = false;
         carried.gameObject.SetActive(false);
 
-        var handUp = LondonTowerArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-
         var script = new LT_TutorialScript
         {
-            Hand = hand, HandUpSprite = handUp, HandDownSprite = LondonTowerArt.Picture("HandDown"),
             movementsText = movements, demoPanel = pegs, carried = carried.gameObject,
         };
+        TutorialCard.Hand(demo, script);
         demo.gameObject.AddComponent(script);
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("LT_Tutorial");

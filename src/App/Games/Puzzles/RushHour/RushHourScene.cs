@@ -142,12 +142,7 @@ public static class RushHourScene
         truck.name = "Truck";
         truck.localPosition = new Vector3(SquareAt(3, 3), 0);
 
-        var handUp = RushHourArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        demo.gameObject.AddComponent(new RH_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = RushHourArt.Picture("HandDown") });
+        demo.gameObject.AddComponent(TutorialCard.Hand(demo, new RH_TutorialScript()));
 
         // in the demo card's space: a board point is its offset plus the scaled square position
         Vector2 OnCard(Vector2 boardPoint) => new Vector2(-40, 30) + boardPoint * scale;

@@ -167,13 +167,8 @@ public static class SumonScene
             LevelScene.Label(tile, "Text", values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 120, SumonArt.NumberInk(c)).rectTransform.Stretch();
         }
 
-        var handUp = SumonArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-
-        var script = new SU_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = SumonArt.Picture("HandDown"), targetText = targetText, rings = rings };
+        var script = new SU_TutorialScript { targetText = targetText, rings = rings };
+        TutorialCard.Hand(demo, script);
         demo.gameObject.AddComponent(script);
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("SU_Tutorial");

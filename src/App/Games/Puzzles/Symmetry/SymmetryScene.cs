@@ -225,17 +225,11 @@ public static class SymmetryScene
         sparkle.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 470 - 3 * pitch), new Vector2(300, 300));
         foreach (var g in demo.GetComponentsInChildren<Graphic>()) g.raycastTarget = false;
 
-        var handUp = Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(150, 150));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-
         var script = new SY_TutorialScript
         {
-            Hand = hand, HandUpSprite = handUp, HandDownSprite = Picture("HandDown"),
             demoCells = editable, demoSprites = sprites, demoColors = colors, sparkle = sparkle.gameObject,
         };
+        TutorialCard.Hand(demo, script, 150);
         demo.gameObject.AddComponent(script);
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("SY_Tutorial");

@@ -44,12 +44,7 @@ public static class TetrisTangramTutorial
         Piece(demo, "PieceA", tiles[0], PanelA, new[] { (0, 0), (1, 0), (1, 1) });
         Piece(demo, "PieceB", tiles[5], PanelB, new[] { (0, 0), (0, 1), (1, 1) });
 
-        var handUp = TetrisTangramArt.Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        demo.gameObject.AddComponent(new TT_TutorialScript { Hand = hand, HandUpSprite = handUp, HandDownSprite = TetrisTangramArt.Picture("HandDown") });
+        demo.gameObject.AddComponent(TutorialCard.Hand(demo, new TT_TutorialScript()));
 
         var anim = demo.gameObject.AddComponent<Animator>();
         var ctl = new AnimatorController("TT_Tutorial");

@@ -206,14 +206,7 @@ public static class WordSearchScene
         script.wordMark.GetComponent<Image>()!.color = LineColors[4];
         entry.transform.Find("correctEffect")!.gameObject.SetActive(false);
 
-        var handUp = Picture("HandUp");
-        var hand = UIBuilder.Image(demo, "Hand", handUp, Color.White, new Vector2(170, 170));
-        hand.rectTransform.anchorMin = hand.rectTransform.anchorMax = new Vector2(0.5f, 1);
-        hand.rectTransform.pivot = new Vector2(0.45f, 0.92f);
-        hand.raycastTarget = false;
-        script.Hand = hand;
-        script.HandUpSprite = handUp;
-        script.HandDownSprite = Picture("HandDown");
+        TutorialCard.Hand(demo, script, anchor: new Vector2(0.5f, 1));
         demo.gameObject.AddComponent(script);
 
         // The hand in the demo card's units: the board's centre is below the card's top by its margin and half its size.

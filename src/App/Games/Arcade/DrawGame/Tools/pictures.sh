@@ -9,6 +9,4 @@ mkdir -p "$OUT"
 
 png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and drawing
 png 2728 Sparkles 256      # where the demo's balls meet

@@ -1,6 +1,7 @@
 #!/bin/sh
 # Rasterises PairOfCards' pictures from Twemoji (CC-BY 4.0) into the game's Resources: the food card faces under
-# PC_Cards/Comida (the family every deal uses), and the tutorial's hand and the victory sparkle under PairOfCards.
+# PC_Cards/Comida (the family every deal uses), and the victory sparkle under PairOfCards (the
+# tutorial's hand is the kit's).
 # The card backs are drawn in code. Run from the repository root. Needs: npm install @twemoji/svg@15.0.0 (in
 # TWEMOJI's parent), and apt-get install -y librsvg2-bin.
 set -eu

@@ -8,5 +8,3 @@ OUT=src/App/Games/Attention/TapColors/Resources/TapColors
 mkdir -p "$OUT"
 png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 png 2728 Sparkles 256      # the praise of a phase and the victory burst
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing

@@ -11,6 +11,4 @@ png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 
 png 1f98e Lizard 256       # the colour-changing friend who cheers a won level
 png 1f3a8 Palette 256      # the painter's palette beside the word
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 2728 Sparkles 256      # a right answer

@@ -16,6 +16,4 @@ png 1f9d2 Child 256        # the child's side
 png 2b50 Star 128          # the mark on each piece of a four
 png 2728 Sparkles 256      # a won match
 png 1f327 Cloud 256        # a lost or drawn match
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 1f504 Restart 160      # a new match

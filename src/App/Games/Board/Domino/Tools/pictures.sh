@@ -7,8 +7,6 @@ TWEMOJI=${TWEMOJI:-node_modules/@twemoji/svg}
 OUT=src/App/Games/Board/Domino/Resources/Domino
 mkdir -p "$OUT"
 png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 2728 Sparkles 256      # the victory burst
 png 1f916 Robot 192        # the computer across the table
 png 1f9d2 Child 192        # the child's side

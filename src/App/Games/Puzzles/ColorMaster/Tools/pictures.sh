@@ -13,6 +13,4 @@ png 2705 Check 160         # the check button of a full row
 png 274c Cross 128         # a code hole the last row missed
 png 2754 Question 128      # on the covers of the hidden code
 png 1f50d Magnifier 192    # the code breaker's glass over the hidden code
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 2728 Sparkles 256      # the victory effect

@@ -11,6 +11,4 @@ png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 
 png 1f40c Snail 192        # on the start square: the line is its trail
 png 2b50 Star 128          # one per panel, lit as it is solved
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 2728 Sparkles 256      # the victory effect

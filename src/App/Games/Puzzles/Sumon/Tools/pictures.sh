@@ -12,8 +12,6 @@ png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "${4:-$OUT}/$2.png"; }
 
 png 1f431 CatFace 192      # the swimming cats
 png 1f63a CatGrin 192
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 2753 Help 128 "$KIT"
 png 1f3e0 Home 128 "$KIT"
 png 2728 Sparkles 256      # the victory effect

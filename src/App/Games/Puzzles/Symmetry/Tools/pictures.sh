@@ -25,6 +25,4 @@ png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 
 png 1f989 Owl 256          # the watching character
 png 1f98b Butterfly 256    # a living mirror: the second character
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 2728 Sparkles 256      # the panel-solved and victory effects

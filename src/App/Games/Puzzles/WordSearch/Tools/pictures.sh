@@ -9,8 +9,6 @@ mkdir -p "$OUT"
 
 png() { rsvg-convert -w "$3" -h "$3" "$TWEMOJI/$1.svg" -o "$OUT/$2.png"; }
 
-png 261d HandUp 192        # the tutorial's hand, finger raised
-png 1f446 HandDown 192     # and pressing
 png 2705 Check 128         # a found word in the list
 png 2728 Sparkles 256      # a found word's burst and the victory
 png 1f50d Magnifier 160    # beside the word list
