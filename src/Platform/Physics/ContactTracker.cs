@@ -19,13 +19,33 @@ internal sealed class ContactTracker
 {
     sealed class Pair
     {
-        public required Collider2D A, B;
-        public required GameObject ObjA, ObjB;
+        public Collider2D A = null!, B = null!;
+        public GameObject ObjA = null!, ObjB = null!;
         public GameObject? BodyObjA, BodyObjB;
         public Rigidbody2D? RbA, RbB;
         public bool Trigger, Entered, Seen;
         public Vector2 ImpactVelocity;
         public Contact? Contact;
+    }
+
+    // Bouncing bodies start and end pairs many times a second: ended pairs are kept for the next ones.
+    readonly Stack<Pair> _spare = new();
+
+    Pair Take(Collider2D a, Collider2D b, bool trigger)
+    {
+        var p = _spare.Count > 0 ? _spare.Pop() : new Pair();
+        p.A = a; p.B = b; p.ObjA = a.gameObject; p.ObjB = b.gameObject;
+        p.RbA = a.attachedRigidbody; p.RbB = b.attachedRigidbody;
+        p.BodyObjA = p.RbA != null && p.RbA.gameObject != p.ObjA ? p.RbA.gameObject : null;
+        p.BodyObjB = p.RbB != null && p.RbB.gameObject != p.ObjB ? p.RbB.gameObject : null;
+        p.Trigger = trigger; p.Entered = p.Seen = false; p.ImpactVelocity = default; p.Contact = null;
+        return p;
+    }
+
+    void Release(Pair p)
+    {
+        p.A = p.B = null!; p.ObjA = p.ObjB = null!; p.BodyObjA = p.BodyObjB = null; p.RbA = p.RbB = null; p.Contact = null;
+        _spare.Push(p);
     }
 
     readonly PhysicsWorld2D _world;
@@ -73,6 +93,7 @@ internal sealed class ContactTracker
                 _pairs.Remove(Key(p.A, p.B));
                 _order.Remove(p);
                 if (p.Entered) Exit(p);
+                Release(p);
             }
             else if (_new.Remove(p)) Enter(p);
             else if (p.Entered) Stay(p);
@@ -88,13 +109,7 @@ internal sealed class ContactTracker
         if (!_pairs.TryGetValue(key, out var p))
         {
             if (a.Id > b.Id) (a, b) = (b, a);
-            p = new Pair
-            {
-                A = a, B = b, ObjA = a.gameObject, ObjB = b.gameObject,
-                RbA = a.attachedRigidbody, RbB = b.attachedRigidbody, Trigger = trigger,
-            };
-            p.BodyObjA = p.RbA != null && p.RbA.gameObject != p.ObjA ? p.RbA.gameObject : null;
-            p.BodyObjB = p.RbB != null && p.RbB.gameObject != p.ObjB ? p.RbB.gameObject : null;
+            p = Take(a, b, trigger);
             if (_impacts.TryGetValue(key, out var v)) p.ImpactVelocity = v;
             _pairs.Add(key, p);
             _order.Add(p);
@@ -115,27 +130,42 @@ internal sealed class ContactTracker
             if (bodies[i].Body.BodyType == BodyType.Kinematic && bodies[i].Body.Enabled) GatherTriggersOf(bodies[i]);
     }
 
-    // Apart from the loop above: its query closure would otherwise be allocated for every body, every step.
+    // The query's callback is made once; what it compares against is set in these fields before each query
+    // (queries run to the end before they return, so nothing else reads them meanwhile).
+    QueryReportFixtureDelegate? _overlapQuery;
+    PhysicsBody? _qBody;
+    Collider2D? _qCollider;
+    Fixture? _qFixture;
+    int _qChild;
+    nkast.Aether.Physics2D.Common.Transform _qXf;
+
     void GatherTriggersOf(PhysicsBody h)
     {
-        h.Body.GetTransform(out var xfA);
+        _overlapQuery ??= TestOverlapWithQueried;
+        h.Body.GetTransform(out _qXf);
+        _qBody = h;
         foreach (var ca in h.Colliders)
             foreach (var fa in ca.Fixtures)
                 for (int childA = 0; childA < fa.Shape.ChildCount; childA++)
                 {
                     // The proxies' own boxes are not kept current; the shape's box at the body's pose is.
-                    fa.Shape.ComputeAABB(out var box, ref xfA, childA);
-                    _world.World.QueryAABB(fb =>
-                    {
-                        var bodyB = fb.Body;
-                        if (bodyB == h.Body || bodyB.BodyType == BodyType.Dynamic || !(fa.IsSensor || fb.IsSensor)) return true;
-                        if (fb.Tag is not Collider2D cb || Physics2D.Ignores(ca, cb)) return true;
-                        bodyB.GetTransform(out var xfB);
-                        for (int m = 0; m < fb.Shape.ChildCount; m++)
-                            if (Collision.TestOverlap(fa.Shape, childA, fb.Shape, m, ref xfA, ref xfB)) { Note(ca, cb, true, null); break; }
-                        return true;
-                    }, ref box);
+                    fa.Shape.ComputeAABB(out var box, ref _qXf, childA);
+                    _qCollider = ca; _qFixture = fa; _qChild = childA;
+                    _world.World.QueryAABB(_overlapQuery, ref box);
                 }
+        _qBody = null; _qCollider = null; _qFixture = null;
+    }
+
+    bool TestOverlapWithQueried(Fixture fb)
+    {
+        var fa = _qFixture!;
+        var bodyB = fb.Body;
+        if (bodyB == _qBody!.Body || bodyB.BodyType == BodyType.Dynamic || !(fa.IsSensor || fb.IsSensor)) return true;
+        if (fb.Tag is not Collider2D cb || Physics2D.Ignores(_qCollider!, cb)) return true;
+        bodyB.GetTransform(out var xfB);
+        for (int m = 0; m < fb.Shape.ChildCount; m++)
+            if (Collision.TestOverlap(fa.Shape, _qChild, fb.Shape, m, ref _qXf, ref xfB)) { Note(_qCollider!, cb, true, null); break; }
+        return true;
     }
 
     static bool Live(GameObject o) => !o.IsDestroyed && !o.DestroyRequested && o.activeInHierarchy;
@@ -228,28 +258,50 @@ internal sealed class ContactTracker
     static void Side(GameObject o, int kind, Collider2D other, Collision2D? col)
     {
         if (!Live(o)) return;
-        foreach (var comp in o.Components.ToArray())
+        // A snapshot, as a receiver may add or remove components; pooled, as stays are told every step.
+        var list = o.Components;
+        int n = list.Count;
+        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        try
         {
-            if (comp is not Behaviour b || !b.Awoken || b.IsDestroyed || b.DestroyRequested) continue;
+            for (int i = 0; i < n; i++) comps[i] = list[i];
+            for (int i = 0; i < n; i++)
+                if (comps[i] is Behaviour { Awoken: true, IsDestroyed: false, DestroyRequested: false } b) Call(b, kind, other, col);
+        }
+        finally
+        {
+            Array.Clear(comps, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(comps);
+        }
+    }
+
+    // Called directly rather than through a guarded closure: a closure a callback is a new object every time.
+    static void Call(Behaviour b, int kind, Collider2D other, Collision2D? col)
+    {
+        string? method = null;
+        try
+        {
             if (col == null)
             {
                 switch (kind)
                 {
-                    case 0 when b is ITriggerEnter2D h: Engine.Guard(b, "OnTriggerEnter2D", () => h.OnTriggerEnter2D(other)); break;
-                    case 1 when b is ITriggerStay2D h: Engine.Guard(b, "OnTriggerStay2D", () => h.OnTriggerStay2D(other)); break;
-                    case 2 when b is ITriggerExit2D h: Engine.Guard(b, "OnTriggerExit2D", () => h.OnTriggerExit2D(other)); break;
+                    case 0 when b is ITriggerEnter2D h: method = "OnTriggerEnter2D"; h.OnTriggerEnter2D(other); break;
+                    case 1 when b is ITriggerStay2D h: method = "OnTriggerStay2D"; h.OnTriggerStay2D(other); break;
+                    case 2 when b is ITriggerExit2D h: method = "OnTriggerExit2D"; h.OnTriggerExit2D(other); break;
                 }
             }
             else
             {
                 switch (kind)
                 {
-                    case 0 when b is ICollisionEnter2D h: Engine.Guard(b, "OnCollisionEnter2D", () => h.OnCollisionEnter2D(col)); break;
-                    case 1 when b is ICollisionStay2D h: Engine.Guard(b, "OnCollisionStay2D", () => h.OnCollisionStay2D(col)); break;
-                    case 2 when b is ICollisionExit2D h: Engine.Guard(b, "OnCollisionExit2D", () => h.OnCollisionExit2D(col)); break;
+                    case 0 when b is ICollisionEnter2D h: method = "OnCollisionEnter2D"; h.OnCollisionEnter2D(col); break;
+                    case 1 when b is ICollisionStay2D h: method = "OnCollisionStay2D"; h.OnCollisionStay2D(col); break;
+                    case 2 when b is ICollisionExit2D h: method = "OnCollisionExit2D"; h.OnCollisionExit2D(col); break;
                 }
             }
         }
+        catch (CallbackException) { throw; }
+        catch (Exception e) { Engine.Report(b, method ?? "contact callback", e); }
     }
 
     /// <summary>Forgets pairs whose colliders are gone without reporting them (the scene they belonged to has ended).</summary>
@@ -258,7 +310,7 @@ internal sealed class ContactTracker
         _order.RemoveAll(p =>
         {
             bool gone = p.A.IsDestroyed || p.B.IsDestroyed;
-            if (gone) { _pairs.Remove(Key(p.A, p.B)); _new.Remove(p); }
+            if (gone) { _pairs.Remove(Key(p.A, p.B)); _new.Remove(p); Release(p); }
             return gone;
         });
     }

@@ -187,4 +187,53 @@ public class ContactTests : PhysicsScene
         Host.StepSeconds(1);
         Assert.True(Y(solid) < -1);
     }
+
+    /// <summary>Counts what it hears without keeping anything, so a test can weigh what the contacts themselves cost.</summary>
+    sealed class Counter : Behaviour, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, ICollisionEnter2D, ICollisionExit2D
+    {
+        public int Enters, Stays, Exits, Hits;
+        public void OnTriggerEnter2D(Collider2D o) => Enters++;
+        public void OnTriggerStay2D(Collider2D o) => Stays++;
+        public void OnTriggerExit2D(Collider2D o) => Exits++;
+        public void OnCollisionEnter2D(Collision2D c) => Hits++;
+        public void OnCollisionExit2D(Collision2D c) { }
+    }
+
+    [Fact]
+    public void Trigger_pairs_starting_staying_and_ending_every_few_steps_cost_no_garbage_of_their_own()
+    {
+        // A kinematic runner sweeping back and forth over a row of coins: pairs begin and end all the time.
+        for (int i = 0; i < 6; i++)
+        {
+            var coin = Obj("Coin" + i, new Vector2(i * 1.5f - 3.75f, 0)).AddComponent<CircleCollider2D>();
+            coin.radius = 0.4f;
+            coin.isTrigger = true;
+            coin.gameObject.AddComponent<Counter>();
+        }
+        var runner = Crate(new Vector2(-5, 0), 0.5f, "Runner");
+        runner.bodyType = RigidbodyType2D.Kinematic;
+        var heard = runner.gameObject.AddComponent<Counter>();
+        void Sweep()
+        {
+            foreach (float vx in new[] { 8f, -8f })
+            {
+                runner.velocity = new Vector2(vx, 0);
+                Host.StepSeconds(1.25f);
+            }
+        }
+        Sweep();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int entersBefore = heard.Enters;
+        Sweep();
+        Sweep();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(24, heard.Enters - entersBefore);     // each coin entered and left on each pass
+        Assert.Equal(heard.Enters, heard.Exits);
+        Assert.True(heard.Stays > 0);
+        // The pairs, their callbacks and the overlap query make no garbage once warm; what is left is the physics
+        // library's own overlap test (≈80 B per runner-and-coin test). It was ≈750 B a step with a closure per
+        // callback, a copy of each listener's components and a new pair for each contact.
+        int steps = (int)MathF.Round(5f / Time.fixedDeltaTime);
+        Assert.True(bytes < 100 * steps, $"{bytes} bytes over {steps} steps");
+    }
 }
