@@ -92,11 +92,18 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     {
         // Mirrored objects (negative scale, flipped sprites) reverse the winding; they must still draw.
         Rlgl.DisableBackfaceCulling();
+        string gl = GlRenderer();
+        SoftwareGl = gl.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || gl.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
     }
 
     public void Clear(Playroom.Platform.Color color)
     {
-        _clips.Clear();
+        if (_clips.Count > 0)
+        {
+            // a clear is of the whole surface (or of the area drawn again), whatever clip came before it
+            _clips.Clear();
+            if (_frameArea is { } area) ApplyClip(area); else Raylib.EndScissorMode();
+        }
         _regrowUsed = 0;
         _lastBatchKey = uint.MaxValue;
         Raylib.ClearBackground(ToRaylib(color));
@@ -115,7 +122,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
             Raylib.ClearBackground(ToRaylib(tint));
             return;
         }
+        // sent up (or sent again sharper) even when not drawn, as a whole frame would: see Resent
         var gpu = Upload(texture, DrawnScale(texture, corners, uv));
+        if (Outside(corners.BL, corners.BR, corners.TR, corners.TL)) return;
         Batch(gpu.Texture.Id);
         float h = Height;
         Rlgl.SetTexture(gpu.Texture.Id);
@@ -133,6 +142,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Playroom.Platform.Color color)
     {
+        if (Outside(a, b, c, c)) return;
         Batch(TrianglesKey);
         float h = Height;
         Rlgl.Begin(Triangles);
@@ -205,16 +215,30 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        if (_clips.Count == 0) Raylib.EndScissorMode();
-        else ApplyClip(_clips.Peek());
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else if (_frameArea is { } area) ApplyClip(area);
+        else Raylib.EndScissorMode();
     }
 
     void ApplyClip(RectF r)
     {
+        if (_frameArea is { } area) r = r.Intersect(area);
         int x0 = (int)MathF.Floor(r.x), x1 = (int)MathF.Ceiling(r.xMax);
         int y0 = (int)MathF.Floor(r.y), y1 = (int)MathF.Ceiling(r.yMax);
         // BeginScissorMode takes the top-left corner in y-down pixels.
         Raylib.BeginScissorMode(x0, Height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>
+    /// The shape with these corners lies wholly outside the area this frame draws again: the GL would clip all of
+    /// it, and leaving it out spares its vertices and the GL's sorting of it into tiles.
+    /// </summary>
+    bool Outside(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (_frameArea is not { } r) return false;
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return x1 < r.x || x0 > r.xMax || y1 < r.y || y0 > r.yMax;
     }
 
     bool Covers(in Quad q)
@@ -309,6 +333,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     /// <summary>Replaces the GPU copy with one at another size; its sampling is set again on the way out of <see cref="Upload"/>.</summary>
     void Resend(GpuTexture gpu, Texture2D texture, int shrink)
     {
+        Resent = true;
         // What is queued may still draw with the old copy.
         Rlgl.DrawRenderBatchActive();
         _lastBatchKey = uint.MaxValue;
@@ -360,6 +385,99 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
             _targets.Remove(id);
         }
         _dead.Clear();
+    }
+
+    // ------------------------------------------------------------------ drawing only what changed
+
+    /// <summary>The area this frame draws again (window pixels, y up), or null when it draws everything.</summary>
+    RectF? _frameArea;
+
+    /// <summary>True when the window's GL draws on the CPU (Mesa's llvmpipe or softpipe): there, drawing only what changed pays.</summary>
+    public bool SoftwareGl { get; private set; }
+
+    /// <summary>
+    /// Starts drawing only <paramref name="area"/> (y up) of the window again: what lies outside it stays as the
+    /// frame before left it, so call this only when the back buffer is known to keep its picture over a swap
+    /// (<see cref="SwapCheck"/>). <see cref="EndArea"/> ends it.
+    /// </summary>
+    public void BeginArea(RectF area)
+    {
+        _frameArea = area;
+        _lastBatchKey = uint.MaxValue;
+        ApplyClip(area);
+    }
+
+    /// <summary>
+    /// A picture went up again at another size (drawn larger than the copy sent) since <see cref="TakeResent"/>:
+    /// what was drawn of it before, on screen and outside the area being drawn, still shows the old copy.
+    /// </summary>
+    public bool Resent { get; private set; }
+
+    /// <summary><see cref="Resent"/>, and starts watching afresh.</summary>
+    public bool TakeResent()
+    {
+        bool resent = Resent;
+        Resent = false;
+        return resent;
+    }
+
+    public void EndArea()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _clips.Clear();
+        _frameArea = null;
+        Raylib.EndScissorMode();
+        _lastBatchKey = uint.MaxValue;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1")]
+    private static partial IntPtr glGetString(int name);
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1")]
+    private static unsafe partial void glReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
+
+    /// <summary>The GL's renderer name, or "" when it cannot be read.</summary>
+    static string GlRenderer()
+    {
+        const int GlRendererName = 0x1F01;
+        try { return System.Runtime.InteropServices.Marshal.PtrToStringAnsi(glGetString(GlRendererName)) ?? ""; }
+        catch (DllNotFoundException) { return ""; }
+        catch (EntryPointNotFoundException) { return ""; }
+    }
+
+    /// <summary>
+    /// Reads a few rows of the back buffer (the frame being drawn, or after a swap what the buffer still holds)
+    /// into <paramref name="into"/>: eight rows spread over the height. False when the GL cannot be read.
+    /// </summary>
+    public unsafe bool ReadRows(uint[] into)
+    {
+        const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int rows = SwapCheck.Rows;
+        if (w <= 0 || h < rows || into.Length < w * rows) return false;
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            fixed (uint* p = into)
+                for (int i = 0; i < rows; i++) glReadPixels(0, (2 * i + 1) * h / (2 * rows), w, 1, GlRgba, GlUnsignedByte, p + i * w);
+            return true;
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
+    }
+
+    /// <summary>Reads the whole back buffer (rows from the bottom up) into <paramref name="into"/>; false when the GL cannot be read.</summary>
+    public unsafe bool ReadAll(uint[] into, int w, int h)
+    {
+        const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+        if (w <= 0 || h <= 0 || into.Length < w * h) return false;
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            fixed (uint* p = into) glReadPixels(0, 0, w, h, GlRgba, GlUnsignedByte, p);
+            return true;
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
     }
 
     // ------------------------------------------------------------------ render textures

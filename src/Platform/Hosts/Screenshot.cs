@@ -18,7 +18,7 @@ public static class Screenshot
 
     /// <summary>
     /// Saves what has been drawn so far this frame. Call between drawing and EndDrawing: after the buffers swap
-    /// the back buffer holds nothing defined.
+    /// the back buffer holds nothing defined, unless the window keeps its picture (<see cref="SwapCheck"/>).
     /// </summary>
     public static bool SaveBackBuffer(string path)
     {

@@ -184,18 +184,51 @@ public sealed class WindowHost
                 _recording.Height = Raylib.GetScreenHeight();
                 Graphics.Render(_recording);
                 // A frame that would draw what is already on screen is not drawn again: the window keeps its picture.
-                bool draw = last || (_mustDraw || !_recording.SameAs(_onScreen)) && !_minimised;
+                var change = DrawList.Redraw.All;
+                var area = default(RectF);
+                if (!_mustDraw) change = _recording.ChangesFrom(_onScreen, out area);
+                // a picture sent again since (by a render texture's draw) may show anywhere: all of it is drawn
+                if (renderer.TakeResent() && change == DrawList.Redraw.Area) change = DrawList.Redraw.All;
+                bool draw = last || change != DrawList.Redraw.None && !_minimised;
                 if (draw)
                 {
+                    bool checking = (DrawChangesOnly ?? renderer.SoftwareGl) && _swapCheck.Kept == null;
+                    if (checking && FramesDrawn == 0) ReadRows(renderer, _swapCheck.Initially);
                     Raylib.BeginDrawing();
-                    _recording.Replay(renderer);
+                    if (change == DrawList.Redraw.Area && !last && (DrawChangesOnly ?? renderer.SoftwareGl) && _swapCheck.Kept == true)
+                    {
+                        renderer.BeginArea(area);
+                        _recording.Replay(renderer);
+                        renderer.EndArea();
+                        // a picture sent again sharper shows so only in the area: drawn whole at once
+                        if (renderer.Resent) _recording.Replay(renderer);
+                        else
+                        {
+                            FramesDrawnInPart++;
+                            if (CompareAreas) CompareWithWhole(renderer, area);
+                        }
+                    }
+                    else _recording.Replay(renderer);
                     if (last && ScreenshotPath != null) { Screenshot.SaveBackBuffer(ScreenshotPath); screenshotTaken = true; }
+                    if (checking) ReadRows(renderer, _swapCheck.BeforeSwap);
                     Raylib.EndDrawing();
+                    // A picture sent again within the frame was drawn with its old copy by the draws before: the
+                    // next frame draws everything.
+                    bool resent = renderer.TakeResent();
+                    if (checking)
+                    {
+                        ReadRows(renderer, _swapCheck.AfterSwap);
+                        if (_swapCheck.Kept is bool kept)
+                        {
+                            Log.Info(kept ? "The window keeps its picture between frames: frames draw again only what changed" : "Frames are drawn whole");
+                            _rows = Array.Empty<uint>();
+                        }
+                    }
                     // Ending the frame read the window's events; what they say is taken in before the next read.
                     SampleInput();
                     _polled = true;
                     (_recording, _onScreen) = (_onScreen, _recording);
-                    _mustDraw = false;
+                    _mustDraw = resent;
                     FramesDrawn++;
                     if (FirstFrameAfterStart == null) NoteFirstFrame();
                 }
@@ -214,7 +247,7 @@ public sealed class WindowHost
                 Screenshot.SaveBackBuffer(ScreenshotPath);
                 Raylib.EndDrawing();
             }
-            Log.Info($"Window: {FramesRun} frames, {FramesDrawn} of them drawn");
+            Log.Info($"Window: {FramesRun} frames, {FramesDrawn} of them drawn ({FramesDrawnInPart} only where they changed)");
         }
         finally
         {
@@ -225,6 +258,62 @@ public sealed class WindowHost
     }
 
     double Now => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>
+    /// Draw again only what changed from one frame to the next, where the window keeps its picture between frames
+    /// (<see cref="SwapCheck"/>). Null (the default): where the GL draws on the CPU, which spends most of a frame on
+    /// pixels that the frame leaves as they were; tests set it either way.
+    /// </summary>
+    public static bool? DrawChangesOnly { get; set; }
+
+    /// <summary>Frames that drew only the area that changed.</summary>
+    public int FramesDrawnInPart { get; private set; }
+
+    readonly SwapCheck _swapCheck = new();
+    uint[] _rows = Array.Empty<uint>();
+
+    /// <summary>Whether the window keeps its picture between frames, once known.</summary>
+    public bool? KeepsPicture => _swapCheck.Kept;
+
+    /// <summary>
+    /// Tests: each frame drawn only where it changed is then drawn whole over it, and the two pictures compared;
+    /// frames that differ anywhere are counted in <see cref="AreaMismatches"/> and logged.
+    /// </summary>
+    public static bool CompareAreas { get; set; }
+
+    /// <summary>Frames drawn in part whose picture was not the whole frame's (with <see cref="CompareAreas"/>).</summary>
+    public static int AreaMismatches { get; set; }
+
+    uint[] _inPart = Array.Empty<uint>(), _whole = Array.Empty<uint>();
+
+    void CompareWithWhole(RaylibRenderer renderer, RectF area)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (_inPart.Length != w * h) { _inPart = new uint[w * h]; _whole = new uint[w * h]; }
+        if (!renderer.ReadAll(_inPart, w, h)) return;
+        _recording.Replay(renderer);
+        if (!renderer.ReadAll(_whole, w, h)) return;
+        // A sharper copy of a picture put off in the frame (each frame sends only so many) and sent in the whole
+        // one: the next frame is drawn whole, as it would have been.
+        if (renderer.Resent) return;
+        int first = -1, count = 0;
+        for (int i = 0; i < _inPart.Length; i++)
+            if ((_inPart[i] & 0xFFFFFF) != (_whole[i] & 0xFFFFFF)) { if (first < 0) first = i; count++; }
+        if (count == 0) return;
+        AreaMismatches++;
+        // y up, as the engine counts
+        Log.Warning($"Frame {FramesRun} of {SceneManager.ActiveScene?.name}: drawn in {area}, {count} pixels differ from the whole frame, the first at ({first % w}, {first / w})");
+    }
+
+    delegate void RowsRead(ReadOnlySpan<uint> rows);
+
+    void ReadRows(RaylibRenderer renderer, RowsRead into)
+    {
+        int n = Raylib.GetScreenWidth() * SwapCheck.Rows;
+        if (_rows.Length != n) _rows = new uint[n];
+        if (renderer.ReadRows(_rows)) into(_rows);
+        else _swapCheck.Unreadable();
+    }
 
     /// <summary>
     /// Waits for the next frame in steps of a millisecond, reading input after each, so a press shorter than a frame

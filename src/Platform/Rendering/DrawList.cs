@@ -204,4 +204,105 @@ public sealed class DrawList : IRenderer
     }
 
     static bool Same(in Quad a, in Quad b) => a.BL == b.BL && a.BR == b.BR && a.TR == b.TR && a.TL == b.TL;
+
+    /// <summary>What of a picture already on screen has to be drawn again to show another list.</summary>
+    public enum Redraw { None, Area, All }
+
+    /// <summary>
+    /// Beyond this share of the screen, drawing the changed area costs about as much as drawing everything.
+    /// </summary>
+    const float MostOfTheScreen = 0.6f;
+
+    /// <summary>
+    /// What has to be drawn again to turn <paramref name="shown"/>, the picture on screen, into this list's:
+    /// nothing, everything, or only <paramref name="area"/> (whole pixels, y up), the bounds of every draw that is
+    /// new, gone or changed — the lists are compared from both ends, and what lies between the same draws at the
+    /// start and the same draws at the end is what changed. Drawing this list again with everything outside the
+    /// area left alone then gives the same picture as drawing it whole. A change of size, of a clip or of a clear
+    /// in between asks for everything: their effect reaches past their own bounds.
+    /// </summary>
+    public Redraw ChangesFrom(DrawList shown, out RectF area)
+    {
+        area = new RectF(0, 0, Width, Height);
+        if (Width != shown.Width || Height != shown.Height || Width <= 0 || Height <= 0) return Redraw.All;
+        // Replay starts with the first list's clear when something covers the screen later: that clear is part of the picture.
+        bool lead = _cover > 0 && _commands[0].Op == Op.Clear, shownLead = shown._cover > 0 && shown._commands[0].Op == Op.Clear;
+        if (lead != shownLead || lead && _commands[0].Color != shown._commands[0].Color) return Redraw.All;
+
+        int a0 = _cover, a1 = _count, b0 = shown._cover, b1 = shown._count;
+        while (a0 < a1 && b0 < b1 && SameDraw(a0, shown, b0)) { a0++; b0++; }
+        while (a1 > a0 && b1 > b0 && SameDraw(a1 - 1, shown, b1 - 1)) { a1--; b1--; }
+        if (a0 == a1 && b0 == b1) return Redraw.None;
+
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        if (!Bounds(a0, a1, ref x0, ref y0, ref x1, ref y1) || !shown.Bounds(b0, b1, ref x0, ref y0, ref x1, ref y1)) return Redraw.All;
+        // Smooth sampling and edge blending reach a pixel past a draw's corners: a margin keeps them inside.
+        const float Margin = 2;
+        x0 = MathF.Max(0, MathF.Floor(x0 - Margin)); y0 = MathF.Max(0, MathF.Floor(y0 - Margin));
+        x1 = MathF.Min(Width, MathF.Ceiling(x1 + Margin)); y1 = MathF.Min(Height, MathF.Ceiling(y1 + Margin));
+        // Every change lies off screen: the picture stays as it is.
+        if (x1 <= x0 || y1 <= y0) return Redraw.None;
+        area = RectF.MinMax(x0, y0, x1, y1);
+        if (area.width * area.height > MostOfTheScreen * Width * Height) { area = new RectF(0, 0, Width, Height); return Redraw.All; }
+        return Redraw.Area;
+    }
+
+    /// <summary>The draw at <paramref name="i"/> here and the one at <paramref name="j"/> in <paramref name="other"/> put the same pixels down.</summary>
+    bool SameDraw(int i, DrawList other, int j)
+    {
+        ref var a = ref _commands[i];
+        ref var b = ref other._commands[j];
+        if (a.Op != b.Op || a.Color != b.Color || a.Size != b.Size
+            || !ReferenceEquals(a.Ref, b.Ref) || !Same(a.Corners, b.Corners) || !Same(a.Uv, b.Uv)
+            || !string.Equals(a.Text, b.Text, StringComparison.Ordinal)) return false;
+        if (a.Op != Op.Triangles) return a.A == b.A;
+        if (a.B != b.B || !_vertices.AsSpan(a.A, a.B).SequenceEqual(other._vertices.AsSpan(b.A, b.B))) return false;
+        for (int k = 0; k < a.B; k++)
+        {
+            Color x = _colors[a.A + k], y = other._colors[b.A + k];
+            if (x.R8 != y.R8 || x.G8 != y.G8 || x.B8 != y.B8 || x.A8 != y.A8) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Grows the box by what the draws from <paramref name="from"/> to <paramref name="to"/> touch; false when one's reach is not its own bounds.</summary>
+    bool Bounds(int from, int to, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        for (int i = from; i < to; i++)
+        {
+            ref var c = ref _commands[i];
+            switch (c.Op)
+            {
+                case Op.Quad:
+                case Op.Triangle:
+                    Grow(c.Corners.BL, 0, ref x0, ref y0, ref x1, ref y1); Grow(c.Corners.BR, 0, ref x0, ref y0, ref x1, ref y1);
+                    Grow(c.Corners.TR, 0, ref x0, ref y0, ref x1, ref y1); Grow(c.Corners.TL, 0, ref x0, ref y0, ref x1, ref y1);
+                    break;
+                case Op.Line:
+                    Grow(c.Corners.BL, c.Size / 2, ref x0, ref y0, ref x1, ref y1); Grow(c.Corners.BR, c.Size / 2, ref x0, ref y0, ref x1, ref y1);
+                    break;
+                case Op.Triangles:
+                    foreach (var v in _vertices.AsSpan(c.A, c.B)) Grow(v, 0, ref x0, ref y0, ref x1, ref y1);
+                    break;
+                case Op.Text:
+                    if (c.Ref is not FontAsset font || c.Text == null) return false;
+                    // from the descent to the ascent, with room for glyphs that reach past their advance
+                    float scale = c.Size / font.BaseSize, pad = c.Size / 2;
+                    var at = c.Corners.BL;
+                    Grow(new Vector2(at.X - pad, at.Y + font.Descent * scale - pad), 0, ref x0, ref y0, ref x1, ref y1);
+                    Grow(new Vector2(at.X + font.MeasureWidth(c.Text, c.Size) + pad, at.Y + font.Ascent * scale + pad), 0, ref x0, ref y0, ref x1, ref y1);
+                    break;
+                default:
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    static void Grow(Vector2 p, float r, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) { x0 = y0 = float.NegativeInfinity; x1 = y1 = float.PositiveInfinity; return; }
+        x0 = MathF.Min(x0, p.X - r); y0 = MathF.Min(y0, p.Y - r);
+        x1 = MathF.Max(x1, p.X + r); y1 = MathF.Max(y1, p.Y + r);
+    }
 }

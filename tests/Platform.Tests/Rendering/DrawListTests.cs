@@ -96,4 +96,81 @@ public class DrawListTests
         Assert.DoesNotContain(covered.Frame, r => r.Texture == Picture);
         Assert.Equal(5, covered.Frame.Count);
     }
+
+    // ---- what has to be drawn again
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("tint")]
+    [InlineData("vertex colour")]
+    [InlineData("line width")]
+    [InlineData("text")]
+    [InlineData("one more")]
+    public void A_change_is_drawn_again_in_an_area_outside_which_the_two_frames_are_the_same_pixels(string change)
+    {
+        Assert.Equal(DrawList.Redraw.None, Frame().ChangesFrom(Frame(), out _));
+        foreach (var (now, before) in new[] { (Frame(change), Frame()), (Frame(), Frame(change)) })
+        {
+            Assert.Equal(DrawList.Redraw.Area, now.ChangesFrom(before, out var area));
+            Assert.True(area.width * area.height < W * H / 2, $"{change}: {area}");
+            var a = Pixels(now);
+            var b = Pixels(before);
+            int differing = 0;
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    if (a.GetPixel(x, y) == b.GetPixel(x, y)) continue;
+                    differing++;
+                    Assert.True(area.Contains(new Vector2(x + 0.5f, y + 0.5f)), $"{change}: pixel ({x}, {y}) changed outside {area}");
+                }
+            // the software renderer draws no text, and the move is a hundredth of a pixel; the others show
+            if (change is not ("text" or "moved")) Assert.True(differing > 0, change);
+        }
+    }
+
+    static Texture2D Pixels(DrawList list)
+    {
+        var r = new SoftwareRenderer(W, H);
+        list.Replay(r);
+        return r.Target;
+    }
+
+    [Fact]
+    public void The_area_holds_old_and_new_places_and_text_from_its_descent_to_its_ascent()
+    {
+        Frame("moved").ChangesFrom(Frame(), out var moved);
+        Assert.True(moved.x <= 10 && moved.y <= 10 && moved.xMax >= 30.01f && moved.yMax >= 30, moved.ToString());
+        Frame("text").ChangesFrom(Frame(), out var text);
+        // the baseline at (20, 40), 12 px type with an ascent of 8 and a descent of 2 at size 10
+        Assert.True(text.x <= 20 && text.y <= 40 - 2.4f && text.yMax >= 40 + 9.6f, text.ToString());
+    }
+
+    public static TheoryData<string, Func<DrawList>, Func<DrawList>> WholeRedraws => new()
+    {
+        { "a clip of another size", () => Frame("clip"), () => Frame() },
+        { "a window of another size", () => Draw(new DrawList { Width = W + 1, Height = H }), () => Frame() },
+        { "most of the screen changed", () => Frame("", d => d.DrawQuad(Picture, Quad.FromRect(new RectF(5, 5, 150, 80)), Quad.UnitUV, Color.Red)), () => Frame() },
+        { "a point out of range", () => Frame("", d => d.DrawTriangle(new(0, 0), new(float.NaN, 0), new(0, 5), Color.Red)), () => Frame() },
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeRedraws))]
+    public void Changes_whose_reach_is_not_their_own_bounds_redraw_everything(string why, Func<DrawList> now, Func<DrawList> before)
+    {
+        Assert.True(now().ChangesFrom(before(), out var area) == DrawList.Redraw.All, why);
+        Assert.Equal(new RectF(0, 0, now().Width, H), area);
+    }
+
+    [Fact]
+    public void A_picture_edited_in_place_is_drawn_again_where_it_lies_and_a_change_off_screen_not_at_all()
+    {
+        var before = Frame();
+        Picture.SetPixel(1, 1, Color.Red);
+        Picture.Apply();
+        Assert.Equal(DrawList.Redraw.Area, Frame().ChangesFrom(before, out var area));
+        Assert.True(area.x <= 10 && area.xMax >= 30 && area.width < 40, area.ToString());
+
+        var offScreen = Frame("", d => d.DrawQuad(Picture, Quad.FromRect(new RectF(W + 20, 0, 10, 10)), Quad.UnitUV, Color.Red));
+        Assert.Equal(DrawList.Redraw.None, offScreen.ChangesFrom(Frame(), out _));
+    }
 }

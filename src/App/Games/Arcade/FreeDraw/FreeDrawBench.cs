@@ -117,7 +117,8 @@ public static class FreeDrawBench
             Build(gpu: true);
             var painter = Engine.FindObjectOfType<Painter>()!;
             host.Run();
-            return painter.Result ?? "FreeDraw painting (GPU, window): did not finish";
+            return painter.Result == null ? "FreeDraw painting (GPU, window): did not finish"
+                : painter.Result + FormattableString.Invariant($"; {host.FramesDrawnInPart} of its {host.FramesDrawn} frames drawn only where they changed");
         }
         finally
         {
