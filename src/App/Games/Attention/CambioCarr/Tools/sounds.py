@@ -18,9 +18,7 @@ def music():
 
     def arrange(t, start, beat, chord, melody, rep):
         half = beat / 2
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, half * 0.8, n, "pluck", 0.2)
+        t.line(start, beat, melody, half * 0.8, "pluck", 0.2)
         for i in range(8):                      # the runners' steady footsteps under the tune
             root, fifth = chords[chord]
             t.note(start + i * half, half * 0.45, root if i % 2 == 0 else fifth, "bass", 0.15)

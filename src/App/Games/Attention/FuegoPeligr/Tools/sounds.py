@@ -46,9 +46,7 @@ def music():
     roots = {"Am": "A2", "F": "F2", "C": "C3", "G": "G2"}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.45, n, "pluck" if rep == 0 else "flute", 0.2)
+        t.line(start, beat, melody, beat * 0.45, "pluck" if rep == 0 else "flute", 0.2)
         for i in range(4):
             t.note(start + i * beat, beat * 0.4, roots[chord], "bass", 0.22 if i % 2 == 0 else 0.14)
         for i in (1, 3):

@@ -17,9 +17,7 @@ def music():
     chords = {"C": ["C3", "G3"], "G": ["G2", "D3"], "A": ["A2", "E3"], "F": ["F2", "C3"]}
 
     def arrange(t, start, beat, chord, melody, rep):
-        for i, n in enumerate(melody):
-            if n != "-":
-                t.note(start + i * beat, beat * 0.45, n, "bell" if rep == 0 else "pluck", 0.2)
+        t.line(start, beat, melody, beat * 0.45, "bell" if rep == 0 else "pluck", 0.2)
         root, fifth = chords[chord]
         for i in range(4):                      # a plain left-right step in the bass
             t.note(start + i * beat, beat * 0.4, root if i % 2 == 0 else fifth, "bass", 0.17)
