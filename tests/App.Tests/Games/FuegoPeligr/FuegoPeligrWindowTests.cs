@@ -32,9 +32,10 @@ public class FuegoPeligrWindowTests
     /// when <paramref name="lose"/>. Returns the stored level and the ends seen.
     /// </summary>
     static (int level, int ends) Play(int level, int untilLevel, string name, float seconds, (int, int)? size = null, int language = 0,
-        bool tutorial = true, bool lose = false)
+        bool tutorial = true, bool lose = false, bool quitAfterEnd = false)
     {
         int ends = 0;
+        RealClicks? child = null;
         using var app = new AppRun
         {
             Scenes = () => SceneManager.Register("FuegoPeligrPlay", () =>
@@ -48,8 +49,8 @@ public class FuegoPeligrWindowTests
                 }
                 FuegoPeligrScene.Build();
                 bool tutorialShot = false, playShot = false, endShot = false;
-                float endAt = -1;
-                new GameObject("Child").AddComponent(new RealClicks
+                float endAt = -1, quitAt = -1;
+                child = new GameObject("Child").AddComponent(new RealClicks
                 {
                     shotDir = Dir,
                     windowSize = size,
@@ -79,6 +80,8 @@ public class FuegoPeligrWindowTests
                     {
                         var gm = FR_GameManager.Instance;
                         if (gm == null) return null;
+                        // a loaded machine can take most of the time to the end: the run ends a second after it is seen
+                        if (quitAt >= 0 && Time.unscaledTime > quitAt) WindowHost.RequestQuit();
                         if (!tutorialShot && gm.TutorialShown && Time.time > 3.2f) { tutorialShot = true; return name + "-tutorial"; }
                         if (!playShot && gm.IsPlaying && (gm.numeroToca > 1 || gm.numQuemaduras > 0)) { playShot = true; return $"{name}-playing-level{gm.CurrentLevelNumber}"; }
                         if (gm.levelEnded_ && endAt < 0) endAt = Time.time;
@@ -87,6 +90,7 @@ public class FuegoPeligrWindowTests
                         {
                             endShot = true;
                             ends++;
+                            if (quitAfterEnd) quitAt = Time.unscaledTime + 1f;
                             return $"{name}-{(gm.play_.Victory == true ? "won" : "lost")}-level{gm.CurrentLevelNumber}";
                         }
                         if (!gm.levelEnded_) endShot = false;
@@ -97,6 +101,7 @@ public class FuegoPeligrWindowTests
         };
         string shot = Path.Combine(Dir, name + "-last.png");
         int code = app.Run("--scene", "FuegoPeligrPlay", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
+        child?.WaitForShots();
         Assert.True(code == AppStart.Ok, $"exit {code}; stderr: {app.Err}\nlog:\n{app.LogText}");
         foreach (var taken in Directory.GetFiles(Dir, name + "-*.png").Where(f => !f.EndsWith("-last.png")))
             Assert.False(Screenshot.Inspect(taken)!.Value.Blank, taken + " is blank");
@@ -109,7 +114,7 @@ public class FuegoPeligrWindowTests
     public void The_tutorial_and_a_level_are_played_by_real_drags()
     {
         if (!Xdo.Available) return;                   // real input needs xdotool (CI installs it)
-        Assert.Equal(1, Play(0, 1, "victory", 9).level);
+        Assert.Equal(1, Play(0, 1, "victory", 20, quitAfterEnd: true).level);
         Assert.True(File.Exists(Path.Combine(Dir, "victory-won-level1.png")), "the numbers were not all touched in the window");
     }
 
