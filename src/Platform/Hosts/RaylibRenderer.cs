@@ -450,34 +450,31 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderTextureDrawer, ID
     /// </summary>
     public unsafe bool ReadRows(uint[] into)
     {
-        const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         int rows = SwapCheck.Rows;
         if (w <= 0 || h < rows || into.Length < w * rows) return false;
-        Rlgl.DrawRenderBatchActive();
-        try
-        {
-            fixed (uint* p = into)
-                for (int i = 0; i < rows; i++) glReadPixels(0, (2 * i + 1) * h / (2 * rows), w, 1, GlRgba, GlUnsignedByte, p + i * w);
-            return true;
-        }
-        catch (DllNotFoundException) { return false; }
-        catch (EntryPointNotFoundException) { return false; }
+        fixed (uint* p = into)
+            for (int i = 0; i < rows; i++)
+                if (!ReadPixels((2 * i + 1) * h / (2 * rows), w, 1, p + i * w)) return false;
+        return true;
     }
 
     /// <summary>Reads the whole back buffer (rows from the bottom up) into <paramref name="into"/>; false when the GL cannot be read.</summary>
     public unsafe bool ReadAll(uint[] into, int w, int h)
     {
-        const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
         if (w <= 0 || h <= 0 || into.Length < w * h) return false;
+        fixed (uint* p = into) return ReadPixels(0, w, h, p);
+    }
+
+    /// <summary>Rows from <paramref name="y"/> up of the back buffer, <paramref name="w"/> pixels wide from its left edge, as RGBA.</summary>
+    unsafe bool ReadPixels(int y, int w, int h, uint* into)
+    {
+        const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
         Rlgl.DrawRenderBatchActive();
-        try
-        {
-            fixed (uint* p = into) glReadPixels(0, 0, w, h, GlRgba, GlUnsignedByte, p);
-            return true;
-        }
+        try { glReadPixels(0, y, w, h, GlRgba, GlUnsignedByte, into); }
         catch (DllNotFoundException) { return false; }
         catch (EntryPointNotFoundException) { return false; }
+        return true;
     }
 
     // ------------------------------------------------------------------ render textures

@@ -192,22 +192,11 @@ public sealed class WindowHost
                 bool draw = last || change != DrawList.Redraw.None && !_minimised;
                 if (draw)
                 {
-                    bool checking = (DrawChangesOnly ?? renderer.SoftwareGl) && _swapCheck.Kept == null;
+                    bool inPart = DrawChangesOnly ?? renderer.SoftwareGl;
+                    bool checking = inPart && _swapCheck.Kept == null;
                     if (checking && FramesDrawn == 0) ReadRows(renderer, _swapCheck.Initially);
                     Raylib.BeginDrawing();
-                    if (change == DrawList.Redraw.Area && !last && (DrawChangesOnly ?? renderer.SoftwareGl) && _swapCheck.Kept == true)
-                    {
-                        renderer.BeginArea(area);
-                        _recording.Replay(renderer);
-                        renderer.EndArea();
-                        // a picture sent again sharper shows so only in the area: drawn whole at once
-                        if (renderer.Resent) _recording.Replay(renderer);
-                        else
-                        {
-                            FramesDrawnInPart++;
-                            if (CompareAreas) CompareWithWhole(renderer, area);
-                        }
-                    }
+                    if (change == DrawList.Redraw.Area && !last && inPart && _swapCheck.Kept == true) DrawInPart(renderer, area);
                     else _recording.Replay(renderer);
                     if (last && ScreenshotPath != null) { Screenshot.SaveBackBuffer(ScreenshotPath); screenshotTaken = true; }
                     if (checking) ReadRows(renderer, _swapCheck.BeforeSwap);
@@ -272,9 +261,6 @@ public sealed class WindowHost
     readonly SwapCheck _swapCheck = new();
     uint[] _rows = Array.Empty<uint>();
 
-    /// <summary>Whether the window keeps its picture between frames, once known.</summary>
-    public bool? KeepsPicture => _swapCheck.Kept;
-
     /// <summary>
     /// Tests: each frame drawn only where it changed is then drawn whole over it, and the two pictures compared;
     /// frames that differ anywhere are counted in <see cref="AreaMismatches"/> and logged.
@@ -285,6 +271,18 @@ public sealed class WindowHost
     public static int AreaMismatches { get; set; }
 
     uint[] _inPart = Array.Empty<uint>(), _whole = Array.Empty<uint>();
+
+    /// <summary>Draws this frame's list again only within <paramref name="area"/>; the rest of the window keeps the last frame's picture.</summary>
+    void DrawInPart(RaylibRenderer renderer, RectF area)
+    {
+        renderer.BeginArea(area);
+        _recording.Replay(renderer);
+        renderer.EndArea();
+        // a picture sent again sharper shows so only in the area: drawn whole at once
+        if (renderer.Resent) { _recording.Replay(renderer); return; }
+        FramesDrawnInPart++;
+        if (CompareAreas) CompareWithWhole(renderer, area);
+    }
 
     void CompareWithWhole(RaylibRenderer renderer, RectF area)
     {

@@ -175,31 +175,8 @@ public sealed class DrawList : IRenderer
     public bool SameAs(DrawList other)
     {
         if (_count - _cover != other._count - other._cover || Width != other.Width || Height != other.Height) return false;
-        int v0 = -1, v1 = -1, ov0 = -1;
         for (int i = _cover, j = other._cover; i < _count; i++, j++)
-        {
-            ref var a = ref _commands[i];
-            ref var b = ref other._commands[j];
-            if (a.Op != b.Op || a.Color != b.Color || a.Size != b.Size
-                || !ReferenceEquals(a.Ref, b.Ref) || !Same(a.Corners, b.Corners) || !Same(a.Uv, b.Uv)
-                || !string.Equals(a.Text, b.Text, StringComparison.Ordinal)) return false;
-            if (a.Op == Op.Triangles)
-            {
-                if (a.B != b.B) return false;
-                if (v0 < 0) { v0 = a.A; ov0 = b.A; }
-                v1 = a.A + a.B;
-            }
-            else if (a.A != b.A) return false;
-        }
-        if (v0 < 0) return true;
-        // Triangle lists sit one after another in the vertex buffer, so the visible ones are one run in each list.
-        int n = v1 - v0;
-        if (!_vertices.AsSpan(v0, n).SequenceEqual(other._vertices.AsSpan(ov0, n))) return false;
-        for (int i = 0; i < n; i++)
-        {
-            Color x = _colors[v0 + i], y = other._colors[ov0 + i];
-            if (x.R8 != y.R8 || x.G8 != y.G8 || x.B8 != y.B8 || x.A8 != y.A8) return false;
-        }
+            if (!SameDraw(i, other, j)) return false;
         return true;
     }
 
